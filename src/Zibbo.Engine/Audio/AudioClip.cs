@@ -1,0 +1,31 @@
+namespace Zibbo.Engine;
+
+/// Sound samples (mono, 16-bit) with their rate; the length is known without loading the samples.
+public sealed class AudioClip
+{
+    readonly Func<short[]>? _load;
+    short[]? _samples;
+
+    public AudioClip(string name, int sampleRate, int sampleCount, Func<short[]>? load = null)
+    {
+        Name = name;
+        SampleRate = Math.Max(1, sampleRate);
+        SampleCount = Math.Max(0, sampleCount);
+        _load = load;
+    }
+
+    public AudioClip(string name, int sampleRate, short[] samples) : this(name, sampleRate, samples.Length) => _samples = samples;
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public int SampleCount { get; }
+    public float Length => (float)SampleCount / SampleRate;
+
+    /// The samples, read on first use; an unreadable file gives silence.
+    public short[] Samples => _samples ??= _load?.Invoke() ?? [];
+
+    /// The host's own handle (a loaded sound), set when it first plays the clip.
+    public object? Native { get; set; }
+
+    public override string ToString() => Name;
+}

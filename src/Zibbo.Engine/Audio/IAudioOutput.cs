@@ -1,0 +1,36 @@
+namespace Zibbo.Engine;
+
+/// Where sources send their sound. Voices are numbered by the source that owns them.
+public interface IAudioOutput
+{
+    void Play(int voice, AudioClip clip, bool loop, float volume);
+    void Pause(int voice);
+    void Resume(int voice);
+    void Stop(int voice);
+}
+
+/// No sound device: plays nothing.
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public void Play(int voice, AudioClip clip, bool loop, float volume) { }
+    public void Pause(int voice) { }
+    public void Resume(int voice) { }
+    public void Stop(int voice) { }
+}
+
+/// Remembers every request, for tests.
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    public List<string> Events { get; } = new();
+    public HashSet<int> Playing { get; } = new();
+
+    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    {
+        Events.Add($"play {voice} {clip.Name}{(loop ? " loop" : "")}");
+        Playing.Add(voice);
+    }
+
+    public void Pause(int voice) { Events.Add($"pause {voice}"); Playing.Remove(voice); }
+    public void Resume(int voice) { Events.Add($"resume {voice}"); Playing.Add(voice); }
+    public void Stop(int voice) { Events.Add($"stop {voice}"); Playing.Remove(voice); }
+}

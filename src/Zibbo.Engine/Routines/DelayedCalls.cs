@@ -1,0 +1,33 @@
+namespace Zibbo.Engine;
+
+/// Calls scheduled after a span of game time. A call owned by a component is dropped when the
+/// component's object is deactivated or destroyed.
+public sealed class DelayedCalls
+{
+    readonly Scene _scene;
+    readonly List<Entry> _entries = new();
+
+    internal DelayedCalls(Scene scene) => _scene = scene;
+
+    public int Count => _entries.Count;
+
+    public void Add(Component? owner, float seconds, Action action) =>
+        _entries.Add(new Entry(owner, _scene.Clock.Time + Math.Max(0, seconds), action));
+
+    public void Cancel(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
+
+    internal void Run()
+    {
+        var now = _scene.Clock.Time + 1e-9;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Due > now) continue;
+            _entries.RemoveAt(i--);
+            try { e.Action(); }
+            catch (Exception ex) { _scene.Log.Exception(ex, "delayed call"); }
+        }
+    }
+
+    readonly record struct Entry(Component? Owner, double Due, Action Action);
+}

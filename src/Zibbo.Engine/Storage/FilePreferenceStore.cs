@@ -1,0 +1,179 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Zibbo.Engine;
+
+/// Preferences in one JSON file, rewritten on every change through a temporary file that is flushed
+/// to disk and renamed over the old one, so a crash leaves the old or the new file, never half of one.
+/// A damaged file is moved aside (kept) and the store starts empty.
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    readonly ILog _log;
+
+    public FilePreferenceStore(string path, ILog? log = null)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        _log = log ?? new MemoryLog();
+        Load();
+    }
+
+    public string Path { get; }
+
+    /// Where a damaged file was moved, when the last load found one.
+    public string? DamagedCopy { get; private set; }
+
+    /// Set when a write could not reach the disk (the values stay in memory).
+    public bool LastWriteFailed { get; private set; }
+
+    public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out var v) ? v : fallback;
+    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v : fallback;
+    public bool HasInt(string key) => _ints.ContainsKey(key);
+    public bool HasString(string key) => _strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
+        _ints[key] = value;
+        Save();
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (_strings.TryGetValue(key, out var old) && old == value) return;
+        _strings[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        var removed = _ints.Remove(key) | _strings.Remove(key);
+        if (removed) Save();
+    }
+
+    void Load()
+    {
+        if (!File.Exists(Path)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(Path); }
+        catch (Exception e)
+        {
+            _log.Warning($"Preferences unreadable ({e.Message}); starting from defaults.");
+            MoveAside();
+            return;
+        }
+        if (!TryParse(bytes, out var skipped))
+        {
+            _ints.Clear();
+            _strings.Clear();
+            _log.Warning($"Preferences file {Path} is damaged; kept aside, starting from defaults.");
+            MoveAside();
+            return;
+        }
+        if (skipped > 0)
+        {
+            _log.Warning($"Preferences file {Path}: {skipped} value(s) of the wrong kind ignored; the original is kept aside.");
+            CopyAside();
+        }
+    }
+
+    bool TryParse(byte[] bytes, out int skipped)
+    {
+        skipped = 0;
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return false;
+            if (root.TryGetProperty("ints", out var ints))
+            {
+                if (ints.ValueKind != JsonValueKind.Object) return false;
+                foreach (var p in ints.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _ints[p.Name] = v;
+                    else skipped++;
+            }
+            if (root.TryGetProperty("strings", out var strings))
+            {
+                if (strings.ValueKind != JsonValueKind.Object) return false;
+                foreach (var p in strings.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.String) _strings[p.Name] = p.Value.GetString()!;
+                    else skipped++;
+            }
+            return true;
+        }
+        catch (JsonException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    void Save()
+    {
+        var tmp = Path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            var bytes = Serialize();
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, Path, overwrite: true);
+            LastWriteFailed = false;
+        }
+        catch (Exception e)
+        {
+            if (!LastWriteFailed) _log.Error($"Preferences not saved to {Path}: {e.Message}");
+            LastWriteFailed = true;
+        }
+    }
+
+    byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            w.WriteStartObject("ints");
+            foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var (k, v) in _strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    void MoveAside()
+    {
+        try
+        {
+            var aside = AsideName();
+            File.Move(Path, aside);
+            DamagedCopy = aside;
+        }
+        catch (Exception e) { _log.Error($"Could not move the damaged preferences aside: {e.Message}"); }
+    }
+
+    void CopyAside()
+    {
+        try
+        {
+            var aside = AsideName();
+            File.Copy(Path, aside);
+            DamagedCopy = aside;
+        }
+        catch (Exception e) { _log.Error($"Could not copy the preferences aside: {e.Message}"); }
+    }
+
+    string AsideName()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var name = $"{Path}.damaged-{stamp}";
+        for (var n = 1; File.Exists(name); n++) name = $"{Path}.damaged-{stamp}-{n}";
+        return name;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text;
+
+namespace Zibbo.Engine;
+
+/// A text label. Lines wrap at the element's width when wrapping is on; the font shrinks (down to a
+/// minimum) until the text fits the element's rectangle, so long translations stay inside.
+public sealed class Label : UIWidget
+{
+    readonly List<string> _lines = new();
+    string _text = "";
+    float _fontSize = 40;
+    float _layoutFor = -1;
+    float _fittedSize;
+    System.Numerics.Vector2 _layoutSize;
+
+    public string Text
+    {
+        get => _text;
+        set { if (_text != (value ?? "")) { _text = value ?? ""; _layoutFor = -1; } }
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set { if (_fontSize != value) { _fontSize = value; _layoutFor = -1; } }
+    }
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+    public bool Wrap { get; set; }
+    public float MinFontSize { get; set; } = 18;
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; }
+    public string Font { get; set; } = "regular";
+
+    /// The width the text takes on one line at the label's font size.
+    public float PreferredWidth => Scene.Services.Measurer.Measure(_text, _fontSize);
+
+    /// The font size after shrinking to fit.
+    public float FittedFontSize { get { Layout(); return _fittedSize; } }
+
+    public IReadOnlyList<string> Lines { get { Layout(); return _lines; } }
+
+    void Layout()
+    {
+        if (_layoutFor == _fontSize && _layoutSize == Size) return;
+        _layoutFor = _fontSize;
+        _layoutSize = Size;
+        var m = Scene.Services.Measurer;
+        for (var size = _fontSize; ; size = MathF.Max(MinFontSize, size * 0.92f))
+        {
+            BreakLines(m, size);
+            var height = _lines.Count * m.LineHeight(size);
+            var widest = 0f;
+            foreach (var l in _lines) widest = MathF.Max(widest, m.Measure(l, size));
+            _fittedSize = size;
+            if ((widest <= Size.X + 0.5f && height <= Size.Y + 0.5f) || size <= MinFontSize) return;
+        }
+    }
+
+    void BreakLines(ITextMeasurer m, float size)
+    {
+        _lines.Clear();
+        foreach (var paragraph in _text.Split('\n'))
+        {
+            if (!Wrap || m.Measure(paragraph, size) <= Size.X) { _lines.Add(paragraph); continue; }
+            var line = new StringBuilder();
+            foreach (var token in Tokens(paragraph))
+            {
+                var candidate = line.ToString() + token;
+                if (line.Length > 0 && m.Measure(candidate.TrimEnd(), size) > Size.X)
+                {
+                    _lines.Add(line.ToString().TrimEnd());
+                    line.Clear();
+                    line.Append(token.TrimStart());
+                }
+                else line.Append(token);
+            }
+            if (line.Length > 0) _lines.Add(line.ToString().TrimEnd());
+        }
+    }
+
+    // Words for spaced scripts; single characters for CJK, which breaks anywhere.
+    static IEnumerable<string> Tokens(string s)
+    {
+        var sb = new StringBuilder();
+        foreach (var ch in s)
+        {
+            if (ch >= 0x2E80 && !(ch >= 0xAC00 && ch <= 0xD7A3))
+            {
+                if (sb.Length > 0) { yield return sb.ToString(); sb.Clear(); }
+                yield return ch.ToString();
+                continue;
+            }
+            sb.Append(ch);
+            if (ch == ' ') { yield return sb.ToString(); sb.Clear(); }
+        }
+        if (sb.Length > 0) yield return sb.ToString();
+    }
+}

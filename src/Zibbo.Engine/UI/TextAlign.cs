@@ -1,0 +1,3 @@
+namespace Zibbo.Engine;
+
+public enum TextAlign { Left, Center, Right }
