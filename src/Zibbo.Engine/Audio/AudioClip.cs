@@ -17,6 +17,9 @@ public sealed class AudioClip
     public AudioClip(string name, int sampleRate, short[] samples) : this(name, sampleRate, samples.Length) => _samples = samples;
 
     public string Name { get; }
+
+    /// The file the samples come from, when they come from one.
+    public string? SourcePath { get; init; }
     public int SampleRate { get; }
     public int SampleCount { get; }
     public float Length => (float)SampleCount / SampleRate;

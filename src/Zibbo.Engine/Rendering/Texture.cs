@@ -14,6 +14,9 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
+    /// The file the host loads the pixels from.
+    public string? SourcePath { get; init; }
+
     /// The host's own handle (a GPU texture), set when it loads the picture.
     public object? Native { get; set; }
 }

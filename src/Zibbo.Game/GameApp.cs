@@ -1,0 +1,64 @@
+using Zibbo.Engine;
+
+namespace Zibbo.Game;
+
+/// The running game: its scene built from the content, stepped by a host (the window or the tests).
+public sealed class GameApp
+{
+    GameApp(Scene scene, ContentLibrary content, GameSettings settings, MemoryLog log)
+    {
+        Scene = scene;
+        Content = content;
+        Settings = settings;
+        Log = log;
+    }
+
+    public Scene Scene { get; }
+    public ContentLibrary Content { get; }
+    public GameSettings Settings { get; }
+    public MemoryLog Log { get; }
+    public DrawList DrawList { get; } = new();
+    public GameScene Objects { get; private set; } = null!;
+
+    public static GameApp Create(GameAppOptions options)
+    {
+        var log = options.Log as MemoryLog ?? new MemoryLog(options.Log is null ? null : e => Forward(options.Log, e));
+        var root = options.AssetsRoot ?? AssetRoot.Find();
+        var services = new SceneServices
+        {
+            Prefs = options.Prefs,
+            Random = new SeededRandom(options.Seed),
+            Log = log,
+            Text = new FolderTextResources(Path.Combine(root, "lang")),
+            Web = options.Web,
+            Audio = options.Audio,
+            Measurer = options.Measurer,
+        };
+        var scene = new Scene(services);
+        var content = ContentLibrary.Load(root, log);
+        var app = new GameApp(scene, content, options.Settings, log);
+        app.Objects = GameSceneBuilder.Build(scene, content, options.Settings);
+        return app;
+    }
+
+    /// Scene start: every component's awake and enable stages.
+    public void Begin() => Scene.Begin();
+
+    /// One frame of game time, then the draw list for it.
+    public void Step(float deltaTime)
+    {
+        Scene.Step(deltaTime);
+        DrawList.Build(Scene);
+    }
+
+    static void Forward(ILog target, LogEntry e)
+    {
+        switch (e.Level)
+        {
+            case LogLevel.Info: target.Info(e.Message); break;
+            case LogLevel.Warning: target.Warning(e.Message); break;
+            case LogLevel.Error: target.Error(e.Message); break;
+            default: target.Error(e.Message); break;
+        }
+    }
+}
