@@ -13,6 +13,7 @@ public sealed class Animator : Component
     Vector3 _baseScale = Vector3.One;
     Vector3 _basePosition;
     bool _baseCaptured;
+    float? _eventsFrom;
 
     public string? DefaultState { get; set; }
     public string? CurrentState => _current?.Name;
@@ -43,7 +44,10 @@ public sealed class Animator : Component
         if (!_states.TryGetValue(state, out var s)) return;
         _current = s;
         _time = 0;
-        if (IsActiveAndEnabled) Apply(fireEventsFrom: -1f);
+        // Events at time 0 fire on the next update, once components switched on with the screen
+        // have had their first frame.
+        _eventsFrom = -1f;
+        if (IsActiveAndEnabled) Apply();
     }
 
     protected internal override void OnEnable()
@@ -61,22 +65,25 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         if (_current is null) return;
-        var before = _time;
+        var before = _eventsFrom ?? _time;
+        _eventsFrom = null;
         _time += Scene.Clock.DeltaTime;
-        var clip = _current.Clip;
+        var state = _current;
+        var clip = state.Clip;
         if (clip.Loop && clip.Duration > 0 && _time >= clip.Duration)
         {
             FireEvents(before, clip.Duration + 1e-4f);
+            if (_current != state) return;
             _time %= clip.Duration;
             before = -1f;
         }
-        var state = _current;
-        Apply(before);
-        if (_current != state || clip.Loop || _time < clip.Duration) return;
+        Apply();
+        FireEvents(before, _time);
+        if (_current != state || clip.Loop || _time < clip.Duration || !IsActiveAndEnabled) return;
         if (state.Next != null) Play(state.Next);
     }
 
-    void Apply(float fireEventsFrom)
+    void Apply()
     {
         var clip = _current!.Clip;
         var t = Math.Min(_time, clip.Duration);
@@ -86,7 +93,6 @@ public sealed class Animator : Component
         if (!float.IsNaN(a)) GameObject.Alpha = a;
         var o = AnimationClip.Sample(clip.Offset, t);
         if (o is { } off) GameObject.LocalPosition = _basePosition + new Vector3(off, 0);
-        FireEvents(fireEventsFrom, _time);
     }
 
     void FireEvents(float after, float upTo)

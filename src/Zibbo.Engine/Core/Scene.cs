@@ -63,8 +63,8 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c is null || !c.IsActiveAndEnabled) continue;
-            if (!c.Started) { c.Started = true; Safe(c, c.Start); if (!c.IsActiveAndEnabled) continue; }
+            // Components switched on during this frame start at the next one, before any update.
+            if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
             Safe(c, c.Update);
         }
         Routines.Resume();

@@ -1,0 +1,1 @@
+System.Console.WriteLine(typeof(Microsoft.Xna.Framework.Game).Assembly.FullName);

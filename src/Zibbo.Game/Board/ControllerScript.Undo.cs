@@ -1,0 +1,70 @@
+using Zibbo.Engine;
+
+namespace Zibbo.Game;
+
+// The undo history: the board before each change, up to 40, mirrored in the store.
+public sealed partial class ControllerScript
+{
+    public const int UndoLimit = 40;
+
+    public void SaveUndo()
+    {
+        var board = BoardString();
+        if (lstUndo.Count < UndoLimit) lstUndo.Add(board);
+        else
+        {
+            lstUndo.RemoveAt(0);
+            lstUndo.Add(board);
+        }
+        Prefs.SetString("Undo", string.Join('.', lstUndo));
+    }
+
+    public void Undo()
+    {
+        if (State.isActiveLevelup) EndLevelupMode();
+        if (lstUndo.Count == 0) return;
+        State.AddSound(6);
+        State.countUndo--;
+        State.countUndoUse++;
+        Prefs.SetInt("countundo", State.countUndoUse);
+        Prefs.SetInt("Undo", State.countUndo);
+        State.UpdateItem();
+
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+        {
+            arrRoot[i][j] = 0;
+            foreach (var child in objRoot[i][j].Children) Scene.Tweens.StopAll(child);
+            ClearBlock(i, j);
+        }
+        var board = lstUndo[^1];
+        Prefs.SetString("Save", board);
+        lstUndo.RemoveAt(lstUndo.Count - 1);
+        Prefs.SetString("Undo", string.Join('.', lstUndo));
+
+        // Entries are checked when the history is loaded, so this parse cannot fail.
+        TryParseBoard(board, int.MaxValue, out var levels);
+        State.maxInMap = levels.Max();
+        Prefs.SetInt("Max", State.maxInMap);
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+        {
+            arrRoot[i][j] = levels[4 * i + j];
+            if (arrRoot[i][j] >= 1) PlaceBlock(i, j);
+        }
+    }
+
+    /// Loads the stored history; an entry that is not a board (a damaged store) is dropped with a warning.
+    void LoadUndoHistory(string stored)
+    {
+        if (stored.Length == 0) return;
+        var dropped = 0;
+        foreach (var entry in stored.Split('.'))
+        {
+            if (TryParseBoard(entry, State.maxNumber, out _)) lstUndo.Add(entry);
+            else dropped++;
+        }
+        if (lstUndo.Count > UndoLimit) lstUndo.RemoveRange(0, lstUndo.Count - UndoLimit);
+        if (dropped > 0) Scene.Log.Warning($"Undo history: {dropped} damaged entr{(dropped == 1 ? "y" : "ies")} dropped.");
+    }
+}

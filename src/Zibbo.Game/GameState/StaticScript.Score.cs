@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Zibbo.Game;
+
+// Score, best, the map's progress label, leaderboards and the milestone flags.
+public sealed partial class StaticScript
+{
+    readonly Dictionary<int, Action<bool>> _reportDone = new();
+
+    public void UpdateScore()
+    {
+        if (best < score)
+        {
+            best = score;
+            Prefs.SetInt("Best", best);
+        }
+        Prefs.SetInt("Score", score);
+        var text = score.ToString(CultureInfo.InvariantCulture);
+        txtScore1.Text = text;
+        txtScore2.Text = text;
+        txtBest1.Text = best.ToString(CultureInfo.InvariantCulture);
+        txtUnlockBlock.Text = Prefs.GetInt("Map" + typeMap, 1).ToString(CultureInfo.InvariantCulture) + "/" + maxNumber.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// Reports a score to the leaderboard of the map being played.
+    void PushScore(int _score)
+    {
+        string? board = typeMap switch
+        {
+            0 => settings.LeaderboardAfricaTrip,
+            1 => settings.LeaderboardTheOcean,
+            2 => settings.LeaderboardIceAge,
+            3 => settings.LeaderboardHalloween,
+            4 => settings.LeaderboardChristmas,
+            _ => null,
+        };
+        if (board is null) return;
+        if (!_reportDone.TryGetValue(typeMap, out var done)) _reportDone[typeMap] = done = _ => { };
+        try { leaderboard.ReportScore(_score, board, done); }
+        catch (Exception e) { Scene.Log.Exception(e, "leaderboard report"); }
+    }
+
+    void CheckFirebaseEvent()
+    {
+        Flag("FMap1", map >= 1);
+        Flag("FMap2", map >= 2);
+        Flag("FMap3", map >= 3);
+        Flag("FMap4", map >= 4);
+        Flag("FMap5", map == 4 && maxInMap == 17);
+        ReadOnlySpan<int> thresholds = [100, 500, 1000, 5000, 10000, 20000, 50000, 100000];
+        for (var k = 0; k < thresholds.Length; k++) Flag("FScore" + (k + 1), best >= thresholds[k]);
+    }
+
+    void Flag(string key, bool condition)
+    {
+        if (Prefs.GetInt(key) == 0 && condition) Prefs.SetInt(key, 1);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using Zibbo.Engine;
+
+namespace Zibbo.Game;
+
+/// The game's state object: the state every part reads and changes, the references to every screen
+/// and widget it drives, and the start-up that restores the state from the preference store.
+public sealed partial class StaticScript : Component
+{
+    /// The one state object of the scene. Thread-static so that test hosts on parallel threads each
+    /// have their own game.
+    [ThreadStatic] public static StaticScript? instance;
+
+    public enum Language { EN = 0, VI = 1, KR = 2, CN = 3, JP = 4, FR = 5, ES = 6, RU = 7 }
+
+    // --- state ---
+    public ControllerScript controller = null!;
+    public string[] StrLanguage = [];
+    public int typeLanguage;
+    public int map;
+    public int typeMap;
+    public int maxNumber = 9;
+    public bool isActiveLevelup;
+    public int maxInMap = 1;
+    public int score;
+    public int best;
+    public int countUndo, countDestroy, countLevelup;
+    public int countUndoUse, countDestroyUse, countLevelupUse;
+    public int countVideoAds;
+    public int countFullAds;
+    public int music, sound;
+    public bool isPlay;
+    public int tut;
+    public int cacheChangeMap = -1;
+    public int arrItemAdd;
+    public string _strDailyGift = "";
+    public readonly OrderedDictionary<GameObject, int> lstSound = new();
+
+    // --- scene references (wired by the scene builder) ---
+    public GameObject rootObj = null!;
+    public GameObject cvUI = null!;
+    public GameObject popSelectMap = null!, popCollections = null!;
+    public GameObject cvPause = null!, cvLanguage = null!;
+    public GameObject cvShop = null!;
+    public GameObject cvDailyGift = null!, cvReward = null!;
+    public GameObject cvTutorials = null!;
+    public GameObject cvNotification = null!, cvAskNextMap = null!, cvWaning = null!;
+    public GameObject cvGameOver = null!;
+    public GameObject poolBlockDefault = null!, poolBlockAnimation = null!;
+    public SkeletonData[] assetNPC = [], assetMap = [], assetGift = [];
+    public SkeletonView grpNPC = null!, grpBg = null!, grpGift = null!;
+    public GameObject effMap = null!;
+    public Sprite[] sprGroundBlock = [];
+    public Sprite[] sprItem = [];
+    public Image imgItemGift = null!, imgItemReward = null!;
+    public AudioClip[] clipBackground = [], clipGift = [];
+    public GameObject rootAudio = null!;
+    public Prefab?[] prefAudio = [];
+    public Image btnSound = null!, btnMusic = null!, iconSound = null!, iconMusic = null!;
+    public Sprite[] sprIconSound = [], sprIconMusic = [];
+    public Sprite[] sprBtnLanguage = [];
+    public GameObject txtTypeMap = null!;
+    public Image bg = null!;
+    public Sprite[] sprBg = [];
+    public Sprite[] sprTargetMap = [];
+    public GameObject tfPanelMap = null!;
+    public Label txtScore1 = null!, txtScore2 = null!, txtBest1 = null!, txtUnlockBlock = null!;
+    public Label txtUndoCount = null!, txtDestroyCount = null!, txtLevelupCount = null!;
+    public Image imgUndo = null!, imgDestroy = null!, imgLevelup = null!;
+    public GameObject[] objImgButtonItem = [];
+    public Prefab prefCollection = null!;
+    public GameObject tfPanelCollection = null!;
+    public Label txtCollectionProgress = null!;
+    public GameObject tfTut = null!;
+    public Button btnTut = null!;
+
+    // --- services (wired by the scene builder) ---
+    public GameSettings settings = new();
+    public ILeaderboardService leaderboard = new LocalLeaderboard();
+    public IPlatformServices platform = new NoPlatformServices();
+
+    IPreferenceStore Prefs => Scene.Services.Prefs;
+    IRandom Random => Scene.Services.Random;
+    HostBridge Bridge => HostBridge.For(Scene);
+
+    /// Scene start.
+    protected override void Awake()
+    {
+        Bridge.HostNotify("进入游戏");
+        Scene.Display.SetResolution(1080, 1920, true);
+        Prefs.SetInt("Language", (int)Language.CN);
+        instance ??= this;
+        leaderboard.Authenticate(_ => { });
+    }
+
+    /// Object enabled: restore every stored value into its field.
+    protected override void OnEnable()
+    {
+        controller = rootObj.GetComponent<ControllerScript>()!;
+        typeLanguage = Prefs.GetInt("Language");
+        typeMap = Prefs.GetInt("Typemap");
+        map = Prefs.GetInt("Map");
+        score = Prefs.GetInt("Score");
+        best = Prefs.GetInt("Best");
+        countUndo = Prefs.GetInt("Undo");
+        countDestroy = Prefs.GetInt("Destroy");
+        countLevelup = Prefs.GetInt("Levelup");
+        maxInMap = Prefs.GetInt("Max", 1);
+        countVideoAds = Prefs.GetInt("countvideo");
+        countFullAds = Prefs.GetInt("countfull");
+        countUndoUse = Prefs.GetInt("countundo");
+        countDestroyUse = Prefs.GetInt("countdestroy");
+        countLevelupUse = Prefs.GetInt("countlevelup");
+        music = Prefs.GetInt("Music");
+        sound = Prefs.GetInt("Sound");
+        CheckMaxNumber();
+    }
+
+    /// First frame: bring the screens into line with the restored state.
+    protected override void Start()
+    {
+        UpdateItem();
+        UpdateScore();
+        GetInfoMap();
+        GetUnlockMap();
+        GetLanguage();
+        CheckMusic();
+        CheckSound();
+        if (Prefs.GetInt("First") != 0) isPlay = true;
+        else
+        {
+            isPlay = false;
+            Prefs.SetInt("First", 1);
+            AddSound(13);
+            cvTutorials.SetActive(true);
+            tut = 4;
+        }
+        Scene.Display.SleepTimeoutSeconds = 30;
+        Scene.Display.TargetFrameRate = 45;
+        CheckFirebaseEvent();
+        StartRoutine(GetDailyGift());
+    }
+
+    /// Goal level of the map being played; any map outside 1 to 4 plays to 9.
+    public void CheckMaxNumber() => maxNumber = GoalLevel(typeMap);
+
+    public static int GoalLevel(int typeMap) => typeMap is >= 1 and <= 4 ? 9 + 2 * typeMap : 9;
+}
