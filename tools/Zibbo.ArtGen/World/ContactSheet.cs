@@ -43,10 +43,40 @@ static class ContactSheet
             for (var m = 0; m < 5; m++)
             {
                 using var frame = Scene(book, skeletons, m, 2.5f);
+                Save(frame, Path.ChangeExtension(path, null) + $"-scene{m}.png");
                 c.DrawImage(SKImage.FromBitmap(frame), new SKRect(m * 440 + 4, 4, m * 440 + 436, 772), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             }
         }
         Save(scenes, Path.ChangeExtension(path, null) + "-scenes.png");
+        WriteCast(book, skeletons, Path.ChangeExtension(path, null) + "-cast.png");
+    }
+
+    /// The mascots through their poses, and the gift carriers, large enough to judge line work.
+    static void WriteCast(SpriteBook book, IReadOnlyList<SkeletonData> skeletons, string path)
+    {
+        const int colW = 300, rowH = 420;
+        var poses = new (string Anim, float T)[] { ("idle", 0), ("idle", 1.8f), ("chup anh", 0.2f), ("chup anh", 0.72f), ("chup anh", 1.2f) };
+        using var sheet = new SKBitmap(colW * (poses.Length + 1), rowH * 5);
+        using (var c = new SKCanvas(sheet))
+        {
+            c.Clear(new SKColor(200, 206, 214));
+            for (var m = 0; m < 5; m++)
+            {
+                if (Find(skeletons, $"npc_{m}") is { } npc)
+                    for (var p = 0; p < poses.Length; p++)
+                        Skeleton(c, book, npc, poses[p].Anim, poses[p].T, colW * p + colW / 2f, rowH * m + rowH - 30, 1);
+                if (Find(skeletons, $"gift_{m}") is { } gift)
+                {
+                    Skeleton(c, book, gift, "animation", 0.3f, colW * poses.Length + colW / 2f, rowH * m + 170, 0.9f);
+                    if (book.Has("gift/box"))
+                    {
+                        var hook = SkeletonPreview.BoneAt(gift, "hook", "animation", 0.3f);
+                        Sprite(c, book, "gift/box", colW * poses.Length + colW / 2f + hook.X * Geometry.Ppu * 0.9f, rowH * m + 170 - hook.Y * Geometry.Ppu * 0.9f, 0.9f);
+                    }
+                }
+            }
+        }
+        Save(sheet, path);
     }
 
     /// One frame of a map as the game stacks it: background, scenery, effect, board, character.

@@ -49,6 +49,10 @@ sealed class SkeletonBuilder
         return new AnimBuilder(anim);
     }
 
+    /// Adds to an animation started earlier.
+    public AnimBuilder Animation(string name) =>
+        _data.Animations.TryGetValue(name, out var anim) ? new AnimBuilder(anim) : throw new KeyNotFoundException($"{Name} has no animation '{name}'");
+
     public SkeletonData Build(SpriteBook book)
     {
         SkeletonCheck.Validate(_data, _loops, book.Has);

@@ -10,6 +10,19 @@ static class SkeletonPreview
     public static void Draw(SKCanvas c, SpriteBook book, SkeletonData s, string? anim, float time, float x, float y)
     {
         var a = anim is not null && s.Animations.TryGetValue(anim, out var found) ? found : null;
+        var world = Pose(s, a, time, x, y);
+        DrawSlots(c, book, s, a, time, world);
+    }
+
+    /// Where a bone's origin is, in world units relative to the root, at a moment of an animation.
+    public static SKPoint BoneAt(SkeletonData s, string bone, string anim, float time)
+    {
+        var world = Pose(s, s.Animations.GetValueOrDefault(anim), time, 0, 0);
+        return world[bone].MapPoint(0, 0);
+    }
+
+    static Dictionary<string, SKMatrix> Pose(SkeletonData s, AnimationData? a, float time, float x, float y)
+    {
         var world = new Dictionary<string, SKMatrix>(StringComparer.Ordinal);
         foreach (var b in s.Bones)
         {
@@ -24,6 +37,11 @@ static class SkeletonPreview
                 ? local.PostConcat(SKMatrix.CreateTranslation(x, y))
                 : local.PostConcat(world[b.Parent]);
         }
+        return world;
+    }
+
+    static void DrawSlots(SKCanvas c, SpriteBook book, SkeletonData s, AnimationData? a, float time, Dictionary<string, SKMatrix> world)
+    {
         // World units with y up onto canvas pixels with y down.
         var toCanvas = SKMatrix.CreateScale(Geometry.Ppu, -Geometry.Ppu)
             .PostConcat(SKMatrix.CreateTranslation(Geometry.CanvasW / 2f, Geometry.CanvasH / 2f));

@@ -14,6 +14,11 @@ public static class WorldArt
         CellArt.Generate(book);
         BackgroundArt.Generate(book);
         SceneryArt.Generate(book, skeletons);
+        BlockAnimArt.Generate(book, skeletons);
+        EffectArt.Generate(book, skeletons);
+        WinFxArt.Generate(book, skeletons);
+        NpcArt.Generate(book, skeletons);
+        GiftArt.Generate(book, skeletons);
         if (Environment.GetEnvironmentVariable(SheetVariable) is { Length: > 0 } sheet)
             ContactSheet.Write(book, skeletons, sheet);
     }
