@@ -23,11 +23,13 @@ public sealed class RecordingAudioOutput : IAudioOutput
 {
     public List<string> Events { get; } = new();
     public HashSet<int> Playing { get; } = new();
+    public event Action<AudioClip>? Played;
 
     public void Play(int voice, AudioClip clip, bool loop, float volume)
     {
         Events.Add($"play {voice} {clip.Name}{(loop ? " loop" : "")}");
         Playing.Add(voice);
+        Played?.Invoke(clip);
     }
 
     public void Pause(int voice) { Events.Add($"pause {voice}"); Playing.Remove(voice); }

@@ -49,7 +49,7 @@ public abstract class Component
 
     internal void RefreshEnabled()
     {
-        if (!Scene.HasBegun) return;
+        if (GameObject is null || !Scene.HasBegun) return;
         var now = _enabled && GameObject.ActiveInHierarchy && !IsDestroyed;
         if (now == _effective) return;
         if (now)

@@ -10,4 +10,7 @@ public sealed class GameScene
     public required GameObject UiCanvas { get; init; }
     public required GameObject PopupCanvas { get; init; }
     public required GameObject Board { get; init; }
+    public required StaticScript State { get; init; }
+    public required ControllerScript Controller { get; init; }
+    public required HostBridge Bridge { get; init; }
 }

@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Zibbo.Desktop;
+
+/// Reads the program's flags. Values come as "--flag value" or "--flag=value"; anything unknown or
+/// malformed gives an Invalid result with a message, never an exception.
+public sealed class CommandLineParser
+{
+    public const int DefaultScreenshotFrames = 90;
+    const int MaxFrames = 10_000_000;
+
+    public string Usage { get; } =
+        """
+        Usage: Zibbo [options]
+
+          --data-dir DIR        keep preferences and the log in DIR
+                                (default: the user's application-data folder, zibbo/)
+          --fullscreen          start full screen (F11 or Alt+Enter toggles)
+          --screenshot FILE     run --frames frames, save the 1080x1920 canvas as a PNG, exit
+          --frames N            frames to run before exiting (default 90 with --screenshot)
+          --seed N              seed the game's random numbers
+          --time-service URL    ask this server for the time (scheme and host)
+          --bare                a plain window drawing one quad (benchmark yardstick)
+          --bench-frames N      time N frames after a warm-up, print the figures, exit
+          --help                show this text
+          --version             show the version
+        """;
+
+    public ParsedCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (flag, inline) = Split(args[i]);
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    return new ParsedCommandLine(LaunchAction.Help, options);
+                case "--version":
+                    return new ParsedCommandLine(LaunchAction.Version, options);
+                case "--fullscreen":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { FullScreen = true };
+                    continue;
+                case "--bare":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { Bare = true };
+                    continue;
+            }
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames"))
+                return Invalid(options, $"unknown option \"{args[i]}\"");
+            var value = inline;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count) return Invalid(options, $"{flag} needs a value");
+                value = args[++i];
+            }
+            var error = Apply(ref options, flag, value);
+            if (error != null) return Invalid(options, error);
+        }
+        if (options.ScreenshotPath != null && options.Frames is null)
+            options = options with { Frames = DefaultScreenshotFrames };
+        return new ParsedCommandLine(LaunchAction.Run, options);
+    }
+
+    string? Apply(ref LaunchOptions options, string flag, string value)
+    {
+        switch (flag)
+        {
+            case "--data-dir":
+                if (value.Trim().Length == 0) return "--data-dir needs a folder";
+                options = options with { DataDir = value };
+                return null;
+            case "--screenshot":
+                if (value.Trim().Length == 0) return "--screenshot needs a file name";
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--frames":
+                if (!TryCount(value, out var frames)) return $"--frames needs a whole number from 1 to {MaxFrames}, not \"{value}\"";
+                options = options with { Frames = frames };
+                return null;
+            case "--bench-frames":
+                if (!TryCount(value, out var bench)) return $"--bench-frames needs a whole number from 1 to {MaxFrames}, not \"{value}\"";
+                options = options with { BenchFrames = bench };
+                return null;
+            case "--seed":
+                if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    return $"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{value}\"";
+                options = options with { Seed = seed };
+                return null;
+            default: // --time-service
+                if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                    return $"--time-service needs an http or https address, not \"{value}\"";
+                options = options with { TimeService = value.TrimEnd('/') };
+                return null;
+        }
+    }
+
+    bool TryCount(string value, out int count) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count is >= 1 and <= MaxFrames;
+
+    (string Flag, string? Inline) Split(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal)) return (arg, null);
+        var eq = arg.IndexOf('=');
+        return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
+    }
+
+    ParsedCommandLine Invalid(LaunchOptions options, string error) => new(LaunchAction.Invalid, options, error);
+}

@@ -1,0 +1,49 @@
+namespace Zibbo.Desktop;
+
+/// The folder for preferences and the log: made when missing and proved writable by writing a file.
+public sealed class DataFolder
+{
+    public DataFolder(string? requested)
+    {
+        var raw = requested ?? DefaultPath();
+        try
+        {
+            Path = System.IO.Path.GetFullPath(raw);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Path = raw;
+            Problem = e.Message;
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path);
+            var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            Writable = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Problem = e.Message;
+        }
+    }
+
+    public string Path { get; }
+    public bool Writable { get; }
+
+    /// Why the folder can't be used, when it can't.
+    public string? Problem { get; }
+
+    public string PreferencesFile => System.IO.Path.Combine(Path, "prefs.json");
+    public string LogFile => System.IO.Path.Combine(Path, "zibbo.log");
+
+    // LocalApplicationData is XDG_DATA_HOME (~/.local/share) on Linux; with no home at all, the temp folder.
+    string DefaultPath()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root)) root = System.IO.Path.GetTempPath();
+        return System.IO.Path.Combine(root, "zibbo");
+    }
+}

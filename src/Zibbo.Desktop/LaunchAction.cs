@@ -1,0 +1,3 @@
+namespace Zibbo.Desktop;
+
+public enum LaunchAction { Run, Help, Version, Invalid }

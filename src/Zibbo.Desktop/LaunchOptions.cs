@@ -1,0 +1,25 @@
+namespace Zibbo.Desktop;
+
+/// How the program was asked to run, read from its command line.
+public sealed record LaunchOptions
+{
+    /// Where the preferences and the log live; null means the user's application-data folder.
+    public string? DataDir { get; init; }
+    public bool FullScreen { get; init; }
+
+    /// Save the canvas as a PNG after Frames frames, then exit.
+    public string? ScreenshotPath { get; init; }
+
+    /// Exit after this many frames (with a screenshot when one is asked for).
+    public int? Frames { get; init; }
+    public ulong? Seed { get; init; }
+
+    /// Scheme and host of the time service, replacing the deployed one (for testing the daily gift).
+    public string? TimeService { get; init; }
+
+    /// A plain window drawing one full-canvas quad, the yardstick for the benchmarks.
+    public bool Bare { get; init; }
+
+    /// Time this many frames after a warm-up, print the figures and exit.
+    public int? BenchFrames { get; init; }
+}

@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+using Zibbo.Engine;
+
+namespace Zibbo.Desktop;
+
+/// Plays the engine's voices through MonoGame: one sound instance per voice, each clip turned into a
+/// 16-bit mono sound once and kept in AudioClip.Native. A clip that can't be played is logged once and
+/// then skipped; a failing voice never stops the game.
+public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
+{
+    // Finished one-shot voices are swept once this many are held.
+    const int SweepAt = 48;
+
+    readonly Dictionary<int, SoundEffectInstance> _voices = new();
+    readonly HashSet<AudioClip> _unplayable = new();
+    readonly List<SoundEffect> _effects = new();
+    readonly List<int> _finished = new();
+    readonly ILog _log;
+    bool _reportedVoiceFailure;
+
+    public MonoGameAudioOutput(ILog log) => _log = log;
+
+    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    {
+        Stop(voice);
+        var effect = Effect(clip);
+        if (effect is null) return;
+        if (_voices.Count >= SweepAt) Sweep();
+        try
+        {
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(float.IsFinite(volume) ? volume : 1f, 0f, 1f);
+            instance.Play();
+            _voices[voice] = instance;
+        }
+        catch (Exception e)
+        {
+            ReportVoiceFailure(e, clip);
+        }
+    }
+
+    public void Pause(int voice) => Use(voice, i => i.Pause());
+    public void Resume(int voice) => Use(voice, i => i.Resume());
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var instance)) return;
+        try
+        {
+            instance.Stop();
+            instance.Dispose();
+        }
+        catch (Exception e) { ReportVoiceFailure(e, null); }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.Keys.ToArray()) Stop(voice);
+        foreach (var e in _effects) e.Dispose();
+        _effects.Clear();
+    }
+
+    SoundEffect? Effect(AudioClip clip)
+    {
+        if (clip.Native is SoundEffect ready && !ready.IsDisposed) return ready;
+        if (_unplayable.Contains(clip)) return null;
+        try
+        {
+            var samples = clip.Samples;
+            if (samples.Length == 0) throw new InvalidDataException("no samples");
+            var bytes = MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+            var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono) { Name = clip.Name };
+            _effects.Add(effect);
+            clip.Native = effect;
+            return effect;
+        }
+        catch (Exception e)
+        {
+            _unplayable.Add(clip);
+            _log.Warning($"Sound \"{clip.Name}\" can't be played ({e.Message}); it stays silent.");
+            return null;
+        }
+    }
+
+    void Use(int voice, Action<SoundEffectInstance> action)
+    {
+        if (!_voices.TryGetValue(voice, out var instance)) return;
+        try { action(instance); }
+        catch (Exception e) { ReportVoiceFailure(e, null); }
+    }
+
+    void Sweep()
+    {
+        _finished.Clear();
+        foreach (var (voice, instance) in _voices)
+            if (!instance.IsLooped && instance.State == SoundState.Stopped) _finished.Add(voice);
+        foreach (var voice in _finished) Stop(voice);
+    }
+
+    void ReportVoiceFailure(Exception e, AudioClip? clip)
+    {
+        if (_reportedVoiceFailure) return;
+        _reportedVoiceFailure = true;
+        _log.Warning($"A sound voice failed{(clip is null ? "" : $" playing \"{clip.Name}\"")} ({e.Message}); later failures are not logged.");
+    }
+}

@@ -1,1 +1,0 @@
-System.Console.WriteLine(typeof(Microsoft.Xna.Framework.Game).Assembly.FullName);
