@@ -1,0 +1,19 @@
+using Zibbo.AudioGen.Instruments;
+
+namespace Zibbo.AudioGen.Effects;
+
+/// <summary>Soft wooden "pok": a falling sine pop over a small woodblock knock.</summary>
+public sealed class ButtonClick : SoundEffect
+{
+    public ButtonClick() : base(0, 0.08) { }
+
+    public override double FadeOutMs => 12;
+
+    protected override void Draw(Canvas c)
+    {
+        int sr = c.SampleRate;
+        c.Add(0, Sweeps.Tone(0.075, sr, Sweeps.Glide(980, 520, 0.02), Sweeps.Hit(0.0015, 0.014), 0.15));
+        c.Play(Mallets.WoodBlock(1, 1450), 0, 0, 0.05, 0.55, 0.35);
+        c.Add(0, Sweeps.BandNoise(0.01, sr, 2, _ => 3200, 1.2, Sweeps.Hit(0.0005, 0.0015)), 0.15);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Zibbo.AudioGen.Instruments;
+
+public enum Waveform { Sine, Triangle, Saw, Square }

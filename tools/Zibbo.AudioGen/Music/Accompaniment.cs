@@ -1,0 +1,66 @@
+namespace Zibbo.AudioGen.Music;
+
+/// <summary>Turns chord changes into pads, arpeggios and bass lines.</summary>
+public static class Accompaniment
+{
+    /// <summary>Held chords with smooth voice leading; each chord overlaps the next slightly for legato.</summary>
+    public static void Pad(Track track, List<ChordSpan> spans, int low, int high, int voices, double velocity, double legatoBeats = 0.15)
+    {
+        var voicings = VoiceLeading.Voice(spans.Select(s => s.Chord), low, high, voices);
+        for (int i = 0; i < spans.Count; i++)
+            foreach (int midi in voicings[i])
+                track.Note(spans[i].Beat, spans[i].Beats + legatoBeats, midi, velocity);
+    }
+
+    /// <summary>
+    /// Plays pattern indices into the chord stacked from low (index 0 = lowest tone; -1 = rest),
+    /// one per step, restarting the pattern at each chord.
+    /// </summary>
+    public static void Arpeggio(Track track, List<ChordSpan> spans, int low, int[] pattern, double step, double velocity,
+        double gateBeats, double[]? accents = null)
+    {
+        int needed = pattern.Max() + 1;
+        foreach (var span in spans)
+        {
+            var tones = span.Chord.Stack(low, needed);
+            int steps = (int)Math.Round(span.Beats / step);
+            for (int k = 0; k < steps; k++)
+            {
+                int idx = pattern[k % pattern.Length];
+                if (idx < 0) continue;
+                double accent = accents is null ? 1 : accents[k % accents.Length];
+                track.Note(span.Beat + k * step, gateBeats, tones[idx], velocity * accent);
+            }
+        }
+    }
+
+    /// <summary>Bass line from a per-chord pattern; steps beyond a short chord are dropped.</summary>
+    public static void Bass(Track track, List<ChordSpan> spans, int low, BassStep[] pattern, double velocity)
+    {
+        for (int i = 0; i < spans.Count; i++)
+        {
+            var span = spans[i];
+            var next = spans[(i + 1) % spans.Count].Chord;
+            int bass = span.Chord.BassAbove(low);
+            foreach (var step in pattern)
+            {
+                if (step.Offset >= span.Beats - 1e-6) continue;
+                int midi = step.Degree switch
+                {
+                    'R' => bass,
+                    '5' => Chord.Above((span.Chord.Root + 7) % 12, bass),
+                    '8' => bass + 12,
+                    '3' => Chord.Above((span.Chord.Root + span.Chord.Intervals[1]) % 12, bass),
+                    '6' => Chord.Above((span.Chord.Root + 9) % 12, bass),
+                    'A' => Approach(next.BassAbove(low), bass),
+                    _ => throw new ArgumentException($"unknown bass degree {step.Degree}"),
+                };
+                double beats = Math.Min(step.Beats, span.Beats - step.Offset);
+                track.Note(span.Beat + step.Offset, beats, midi, velocity * step.Accent);
+            }
+        }
+    }
+
+    // Same bass next chord: step down to the fifth below instead of a chromatic lead-in.
+    private static int Approach(int target, int current) => target == current ? current - 5 : target - 1;
+}

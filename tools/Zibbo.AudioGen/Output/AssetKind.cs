@@ -1,0 +1,3 @@
+namespace Zibbo.AudioGen.Output;
+
+public enum AssetKind { Effect, Music, GiftLoop }

@@ -1,0 +1,6 @@
+namespace Zibbo.AudioGen.Output;
+
+/// <summary>Measurements of one written file and anything wrong with it.</summary>
+public sealed record CheckResult(
+    string Path, double Seconds, int SampleRate, double PeakDb, double RmsDb, double Lufs,
+    double SeamJump, double SeamSlopeJump, double SeamVsTypical, IReadOnlyList<string> Problems);

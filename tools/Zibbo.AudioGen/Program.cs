@@ -1,0 +1,31 @@
+using System.Globalization;
+using Zibbo.AudioGen.Effects;
+using Zibbo.AudioGen.Output;
+
+// Rebuilds every sound of the game: dotnet run --project tools/Zibbo.AudioGen -- assets/audio
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+string outDir = args.Length > 0 ? args[0] : Path.Combine("assets", "audio");
+const long MaxTotalBytes = 14L * 1024 * 1024;
+
+var assets = AssetCatalog.All();
+Parallel.ForEach(assets, asset =>
+{
+    var samples = asset.Render();
+    double fade = asset is SoundEffect effect ? effect.FadeOutMs : 0;
+    WavFile.Write(Path.Combine(outDir, asset.RelativePath), Mastering.Finish(asset, samples, fade), asset.SampleRate);
+});
+
+var results = assets.Select(a => AudioCheck.Inspect(a, Path.Combine(outDir, a.RelativePath))).ToList();
+Console.WriteLine($"{"file",-14} {"secs",7} {"rate",6} {"peak dB",8} {"rms dB",7} {"LUFS",6}  loop seam (jump, slope, vs typical)");
+foreach (var r in results)
+{
+    string seam = r.SeamVsTypical > 0 ? $"{r.SeamJump,8:F5} {r.SeamSlopeJump,8:F5} {r.SeamVsTypical,5:F2}x" : "";
+    Console.WriteLine($"{r.Path,-14} {r.Seconds,7:F3} {r.SampleRate,6} {r.PeakDb,8:F2} {r.RmsDb,7:F2} {r.Lufs,6:F1}  {seam}");
+    foreach (var p in r.Problems) Console.WriteLine($"  PROBLEM: {p}");
+}
+long total = assets.Sum(a => new FileInfo(Path.Combine(outDir, a.RelativePath)).Length);
+Console.WriteLine($"total {total / 1048576.0:F2} MB in {assets.Count} files");
+bool failed = results.Any(r => r.Problems.Count > 0) || total > MaxTotalBytes;
+if (total > MaxTotalBytes) Console.WriteLine($"PROBLEM: total size over {MaxTotalBytes / 1048576} MB");
+return failed ? 1 : 0;

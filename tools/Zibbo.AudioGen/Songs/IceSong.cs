@@ -1,0 +1,70 @@
+using Zibbo.AudioGen.Instruments;
+using Zibbo.AudioGen.Music;
+
+namespace Zibbo.AudioGen.Songs;
+
+/// <summary>
+/// Ice Age: a slow F major waltz (80 bpm, 3/4). Celesta tune, glassy arpeggios, an airy pad, a soft
+/// plucked bass and wind; a frosty glockenspiel flurry closes every fourth bar.
+/// </summary>
+public static class IceSong
+{
+    private const string MelodyA =
+        "C6:2 A5:1 " +
+        "D6:2 C6:1 " +
+        "F5:1.5 G5:.5 A5:1 " +
+        "G5:3 " +
+        "C6:2 A5:1 " +
+        "E6:2 C6:1 " +
+        "D6:1.5 C6:.5 A5:1 " +
+        "G5:2 E5:1";
+
+    private const string MelodyB =
+        "F5:1 A5:1 D6:1 " +
+        "E6:2 C6:1 " +
+        "D6:1 C6:1 Bb5:1 " +
+        "A5:3 " +
+        "Bb5:1 D6:1 F6:1 " +
+        "E6:2 C6:1 " +
+        "D6:1.5 C6:.5 A5:1 " +
+        "Bb5:1 A5:1 G5:1";
+
+    private const string Flurry = "F6:.1667 G6:.1667 A6:.1667 C7:.1667 D7:.3333";
+
+    public static Song Build(int sampleRate)
+    {
+        var song = new Song
+        {
+            Bpm = 80, BeatsPerBar = 3, Bars = 16, SampleRate = sampleRate, Seed = 30,
+            ReverbFeedback = 0.9, ReverbDamping = 0.3, DelayBeats = 1, DelayFeedback = 0.3,
+        };
+        var chords = Progression.Parse(
+            "Fmaj7 | Dm7 | Bbmaj7 | Csus4 C | Fmaj7 | Am7 | Bbmaj7 | C | " +
+            "Dm7 | Am7 | Bbmaj7 | Fmaj7 | Gm7 | Am7 | Bbmaj7 | C7sus4", 3);
+        var partA = chords.Where(c => c.Beat < 24).ToList();
+        var partB = chords.Where(c => c.Beat >= 24).ToList();
+
+        var celesta = song.Add("celesta", Mallets.Celesta(31), -18, reverbSend: 0.4, delaySend: 0.2);
+        Score.ExpectBeats(celesta.Phrase(0, MelodyA, 0.75), 24, "ice A");
+        Score.ExpectBeats(celesta.Phrase(24, MelodyB, 0.8), 48, "ice B");
+
+        var glass = song.Add("glass", Synths.Glass(), -25, reverbSend: 0.45, delaySend: 0.1);
+        Accompaniment.Arpeggio(glass, partA, 65, new[] { 0, 1, 2, 3, 2, 1 }, 0.5, 0.5, 1.0,
+            new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
+        Accompaniment.Arpeggio(glass, partB, 65, new[] { 0, 2, 1, 3, 2, 4 }, 0.5, 0.55, 1.0,
+            new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
+
+        var pad = song.Add("pad", Synths.AiryPad(32), -24, reverbSend: 0.6);
+        Accompaniment.Pad(pad, chords, 53, 70, 3, 0.7);
+
+        var bass = song.Add("bass", new PluckedString(33) { PluckPosition = 0.3, Tilt = 1.8, Decay = 1.0, MaxHz = 1500, DampSeconds = 0.2 }, -22, reverbSend: 0.15);
+        Accompaniment.Bass(bass, partA, 41, new[] { new BassStep(0, 2.6, 'R') }, 0.8);
+        Accompaniment.Bass(bass, partB, 41, new[] { new BassStep(0, 1.4, 'R'), new BassStep(2, 0.9, '5', 0.7) }, 0.8);
+
+        var flurry = song.Add("flurry", Mallets.Glockenspiel(34), -28, reverbSend: 0.55, delaySend: 0.3);
+        for (int bar = 4; bar <= 16; bar += 4) flurry.Phrase(Score.Bar(bar, 3) + 1.5, Flurry, 0.55, 1.0);
+
+        song.Beds.Add(new LoopBed("wind", NoiseBed.Swells(35, 4, 500, 1800, 0.25, 1.6), -34, 0.4));
+        return song;
+    }
+}

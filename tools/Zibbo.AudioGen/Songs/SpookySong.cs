@@ -1,0 +1,95 @@
+using Zibbo.AudioGen.Instruments;
+using Zibbo.AudioGen.Music;
+
+namespace Zibbo.AudioGen.Songs;
+
+/// <summary>
+/// Halloween: a tiptoeing D minor harpsichord tune at 108 bpm with pizzicato off-beats and a bass
+/// clarinet oom-pah. Cute rather than scary: bouncy staccato, a relative-major B section, skeleton
+/// xylophone runs at the phrase turns.
+/// </summary>
+public static class SpookySong
+{
+    private const string MelodyA =
+        "A4:.5 D5:.5 F5:.5 E5:.5 D5:1 A4:1 " +
+        "Bb4:.5 D5:.5 G5:.5 F5:.5 D5:1 Bb4:1 " +
+        "G4:.5 Bb4:.5 D5:.5 G5:.5 F5:.5 E5:.5 D5:.5 Bb4:.5 " +
+        "A4:.5 C#5:.5 E5:.5 G5:.5 A5:1 r:1 " +
+        "A4:.5 D5:.5 F5:.5 E5:.5 D5:1 A4:1 " +
+        "Bb4:.5 D5:.5 G5:.5 F5:.5 D5:1 Bb4:1 " +
+        "G4:.5 Bb4:.5 D5:.5 G5:.5 E5:.5 C#5:.5 A4:.5 E5:.5 " +
+        "D5:1 r:.5 A4:.5 D5:1 r:1";
+
+    private const string MelodyB =
+        "C5:.5 F5:.5 A5:.5 C6:.5 A5:1 F5:1 " +
+        "G5:.5 E5:.5 C5:.5 E5:.5 G5:1 r:1 " +
+        "F5:.5 E5:.5 D5:.5 F5:.5 A5:1 D5:1 " +
+        "C#5:.5 E5:.5 G5:.5 Bb5:.5 A5:2 " +
+        "D5:.5 F5:.5 Bb5:.5 A5:.5 G5:1 F5:1 " +
+        "A5:.5 G5:.5 F5:.5 C5:.5 F5:1 A5:1 " +
+        "Bb5:.5 A5:.5 G5:.5 D5:.5 G5:.5 A5:.5 Bb5:.5 G5:.5 " +
+        "A5:1 G5:.5 E5:.5 C#5:1 r:1";
+
+    public static Song Build(int sampleRate)
+    {
+        var song = new Song
+        {
+            Bpm = 108, BeatsPerBar = 4, Bars = 16, SampleRate = sampleRate, Seed = 40,
+            ReverbFeedback = 0.8, ReverbDamping = 0.45, DelayBeats = 0.5, DelayFeedback = 0.2,
+        };
+        var chords = Progression.Parse(
+            "Dm | Bb | Gm | A7 | Dm | Bb | Gm A7 | Dm | F | C | Dm | A7 | Bb | F | Gm | A7", 4);
+        var partA = chords.Where(c => c.Beat < 32).ToList();
+        var partB = chords.Where(c => c.Beat >= 32).ToList();
+
+        var harpsichord = song.Add("harpsichord", new PluckedString(41)
+        {
+            PluckPosition = 0.12, Tilt = 1.05, Decay = 1.4, HighDamping = 0.12, MaxHz = 7000, OctaveLevel = 0.35,
+            DampSeconds = 0.12, PluckNoise = 0.05,
+        }, -17, reverbSend: 0.2);
+        Score.ExpectBeats(harpsichord.Phrase(0, MelodyA, 0.8, 0.6), 32, "spooky A");
+        Score.ExpectBeats(harpsichord.Phrase(32, MelodyB, 0.85, 0.6), 64, "spooky B");
+        var glock = song.Add("glockenspiel", Mallets.Glockenspiel(42), -26, reverbSend: 0.3, delaySend: 0.15);
+        glock.Phrase(32, MelodyB, 0.6, 0.6, transpose: 12);
+
+        var pizz = song.Add("pizzicato", new PluckedString(43) { PluckPosition = 0.22, Tilt = 1.6, Decay = 0.35, MaxHz = 3000, DampSeconds = 0.06 }, -25, reverbSend: 0.2);
+        foreach (var span in chords)
+            for (double off = 1; off < span.Beats; off += 2)
+                foreach (int midi in span.Chord.Stack(60, 3))
+                    pizz.Note(span.Beat + off, 0.3, midi, 0.7);
+
+        var clarinet = song.Add("bass clarinet", Synths.BassClarinet(44), -20, reverbSend: 0.12);
+        Accompaniment.Bass(clarinet, partA, 38, new[]
+        {
+            new BassStep(0, 0.7, 'R'), new BassStep(2, 0.7, '5', 0.85), new BassStep(3.5, 0.35, 'A', 0.6),
+        }, 0.85);
+        Accompaniment.Bass(clarinet, partB, 38, new[]
+        {
+            new BassStep(0, 0.8, 'R'), new BassStep(1, 0.8, '3', 0.75), new BassStep(2, 0.8, '5', 0.85), new BassStep(3, 0.8, 'A', 0.7),
+        }, 0.85);
+
+        var xylophone = song.Add("xylophone", Mallets.Xylophone(45), -23, reverbSend: 0.25, delaySend: 0.2);
+        xylophone.Phrase(31, "D6:.25 A5:.25 F5:.25 D5:.25", 0.7, 0.9);
+        xylophone.Phrase(63, "E5:.25 G5:.25 Bb5:.25 C#6:.25", 0.7, 0.9);
+
+        AddDrums(song);
+        return song;
+    }
+
+    private static void AddDrums(Song song)
+    {
+        var kick = song.Add("kick", new Kick(46) { Decay = 0.18, StartHz = 120 }, -26, reverbSend: 0);
+        var tock = song.Add("woodblock", Mallets.WoodBlock(47, 620), -28, reverbSend: 0.15);
+        var shaker = song.Add("shaker", new Shaker(48) { DecayMs = 30 }, -31, reverbSend: 0.1);
+        for (int bar = 0; bar < 16; bar++)
+        {
+            double b = bar * 4;
+            kick.Note(b, 0.2, 0, 0.9);
+            kick.Note(b + 2, 0.2, 0, 0.7);
+            tock.Note(b + 1, 0.1, 0, 0.7);
+            tock.Note(b + 3, 0.1, 0, 0.6);
+            double step = bar >= 8 ? 0.25 : 0.5;
+            for (double s = 0; s < 4; s += step) shaker.Note(b + s, 0.1, 0, s % 1 == 0.5 ? 0.7 : 0.4);
+        }
+    }
+}
