@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# Sets up what the tests need on a fresh Debian machine (as root or with sudo), then runs the unit
+# tests headless and the real-window smoke test under Xvfb.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+packages=(xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0 libegl1 x11-utils python3)
+missing=()
+for p in "${packages[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
+if [ ${#missing[@]} -gt 0 ]; then
+  sudo=""; [ "$(id -u)" -eq 0 ] || sudo="sudo"
+  echo "Installing: ${missing[*]}"
+  $sudo apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS=null
+dotnet test tests/Zibbo.Tests -c Release
+if [ -x .ci/smoke.sh ]; then bash .ci/smoke.sh; fi
