@@ -38,11 +38,12 @@ static class UiButtons
         var body = new SKRect(10, 8, 290, 90);
         if (selected)
         {
-            using var glow = UiGfx.RoundRect(new SKRect(body.Left - 2, body.Top - 2, body.Right + 2, body.Bottom + 2), 30);
-            UiGfx.Glow(c, glow, 5, UiGfx.Hex(0xFFE066, 230));
+            using var glow = UiGfx.RoundRect(new SKRect(body.Left - 3, body.Top - 3, body.Right + 3, body.Bottom + 3), 31);
+            UiGfx.Glow(c, glow, 5, UiGfx.Hex(0xFFC400));
+            UiGfx.Glow(c, glow, 3, UiGfx.Hex(0xFFF08A));
             using var ring = UiGfx.Fill(SKColors.White);
             c.DrawPath(glow, ring);
-            body = UiPressable.Inset(body, 1.5f);
+            body = UiPressable.Inset(body, 1f);
         }
         UiPressable.Rect(c, body, 28, style, 9, 3, shadow: !selected);
         return bitmap;

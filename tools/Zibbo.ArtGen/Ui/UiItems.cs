@@ -88,11 +88,11 @@ static class UiItems
     public static void DrawDestroy(SKCanvas c)
     {
         const float cx = 72, cy = 96, r = 50;
-        using (var glow = UiGfx.Radial(132, 28, 40, UiGfx.Hex(0xFFD84D, 160), UiGfx.Hex(0xFF8A00, 0))) c.DrawCircle(132, 28, 40, glow);
+        using (var glow = UiGfx.Radial(132, 30, 40, UiGfx.Hex(0xFFD84D, 160), UiGfx.Hex(0xFF8A00, 0))) c.DrawCircle(132, 30, 40, glow);
 
         // Cap and fuse sit behind the ball's top-right edge.
         using var fuse = new SKPath();
-        fuse.MoveTo(110, 52); fuse.CubicTo(118, 38, 124, 36, 128, 32); fuse.CubicTo(132, 28, 130, 22, 134, 20);
+        fuse.MoveTo(110, 52); fuse.CubicTo(118, 38, 124, 36, 128, 32); fuse.CubicTo(132, 28, 130, 26, 133, 25);
         using (var outline = UiGfx.Stroke(UiGfx.Hex(0x4A2A10), 9)) c.DrawPath(fuse, outline);
         using (var rope = UiGfx.Stroke(UiGfx.Hex(0xD9A066), 5)) c.DrawPath(fuse, rope);
         using (var twist = UiGfx.Stroke(UiGfx.Hex(0x8C5A2B), 2))
@@ -132,18 +132,18 @@ static class UiItems
         c.Restore();
         using (var dot = UiGfx.Fill(SKColors.White.WithAlpha(220))) c.DrawCircle(cx - 34, cy - 6, 4, dot);
 
-        using (var burst = UiGfx.Star(136, 19, 21, 8, 8, 10))
+        using (var burst = UiGfx.Star(134, 24, 19, 7.5f, 8, 10))
         {
             UiGfx.Glow(c, burst, 4, UiGfx.Hex(0xFF7A00, 200));
-            using var fire = UiGfx.Radial(136, 19, 21, UiGfx.Hex(0xFFFFFF), UiGfx.Hex(0xFFF27A), UiGfx.Hex(0xFF9A1F));
+            using var fire = UiGfx.Radial(134, 24, 19, UiGfx.Hex(0xFFFFFF), UiGfx.Hex(0xFFF27A), UiGfx.Hex(0xFF9A1F));
             c.DrawPath(burst, fire);
         }
-        using (var core = UiGfx.Fill(SKColors.White)) c.DrawCircle(136, 19, 5, core);
+        using (var core = UiGfx.Fill(SKColors.White)) c.DrawCircle(134, 24, 5, core);
         using (var spark = UiGfx.Fill(UiGfx.Hex(0xFFE066)))
         {
             c.DrawCircle(152, 38, 3, spark);
-            c.DrawCircle(118, 8, 2.5f, spark);
-            c.DrawCircle(154, 8, 2, spark);
+            c.DrawCircle(116, 12, 2.5f, spark);
+            c.DrawCircle(152, 10, 2, spark);
         }
     }
 

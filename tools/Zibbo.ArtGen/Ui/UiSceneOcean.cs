@@ -34,7 +34,7 @@ static class UiSceneOcean
         DrawSeaweed(c, w * 0.90f, h - 28, 90, UiGfx.Hex(0x2FB36A));
         DrawSeaweed(c, w * 0.70f, h - 22, 60, UiGfx.Hex(0x58DB8E));
         DrawCoral(c, w * 0.25f, h - 30);
-        DrawBrainCoral(c, w * 0.74f, h - 30);
+        DrawTubeCoral(c, w * 0.74f, h - 30);
         DrawStarfish(c, w * 0.50f, h - 22);
 
         DrawFish(c, w * 0.50f, h * 0.44f, 86, UiGfx.Hex(0xFF8A1F), striped: true, facingLeft: false);
@@ -95,19 +95,26 @@ static class UiSceneOcean
         c.Save(); c.Translate(-2, -1); c.DrawPath(branches, shine); c.Restore();
     }
 
-    static void DrawBrainCoral(SKCanvas c, float x, float bottom)
+    /// A cluster of purple tube corals with open tops.
+    static void DrawTubeCoral(SKCanvas c, float x, float bottom)
     {
-        using var dome = new SKPath();
-        dome.AddOval(new SKRect(x - 30, bottom - 40, x + 30, bottom + 12));
-        using (var edge = UiGfx.Stroke(UiGfx.Hex(0xB8561A), 4)) c.DrawPath(dome, edge);
-        using (var fill = UiGfx.Vertical(bottom - 40, bottom + 10, UiGfx.Hex(0xFFC27A), UiGfx.Hex(0xF07A2A))) c.DrawPath(dome, fill);
-        using var grooves = UiGfx.Stroke(UiGfx.Hex(0xC75E1E, 170), 2.5f);
-        for (var i = -2; i <= 2; i++)
+        var color = UiGfx.Hex(0x9A6BFF);
+        var outline = UiGfx.Darker(color, 0.5f);
+        foreach (var (dx, height, width) in new[] { (-26f, 46f, 16f), (18f, 52f, 17f), (-6f, 72f, 18f), (34f, 34f, 14f) })
         {
-            using var g = new SKPath();
-            g.MoveTo(x + i * 10 - 4, bottom - 34 + Math.Abs(i) * 4);
-            g.QuadTo(x + i * 12 + 6, bottom - 18, x + i * 10 - 2, bottom + 4);
-            c.DrawPath(g, grooves);
+            var tube = new SKRect(x + dx - width / 2, bottom - height, x + dx + width / 2, bottom + 6);
+            using var path = new SKPath();
+            path.MoveTo(tube.Left, tube.Bottom);
+            path.LineTo(tube.Left - 2, tube.Top);
+            path.LineTo(tube.Right + 2, tube.Top);
+            path.LineTo(tube.Right, tube.Bottom);
+            path.Close();
+            using (var edge = UiGfx.Stroke(outline, 4)) c.DrawPath(path, edge);
+            using (var fill = UiGfx.Linear(new(tube.Left, 0), new(tube.Right, 0), UiGfx.Lighter(color, 0.35f), color, UiGfx.Darker(color, 0.2f))) c.DrawPath(path, fill);
+            var mouth = new SKRect(tube.Left - 3, tube.Top - 4, tube.Right + 3, tube.Top + 5);
+            using (var edge = UiGfx.Stroke(outline, 3)) c.DrawOval(mouth, edge);
+            using (var rim = UiGfx.Fill(UiGfx.Lighter(color, 0.5f))) c.DrawOval(mouth, rim);
+            using (var hole = UiGfx.Fill(UiGfx.Darker(color, 0.45f))) c.DrawOval(new SKRect(mouth.Left + 3, mouth.Top + 2, mouth.Right - 3, mouth.Bottom - 2), hole);
         }
     }
 

@@ -6,6 +6,7 @@ namespace Zibbo.ArtGen;
 static class UiTutorialKit
 {
     public const int Width = 760, Height = 520;
+    static readonly SKRect Card = new(4, 4, Width - 4, Height - 4);
 
     public static void Save(ArtContext ctx, string name, Action<SKCanvas> draw)
     {
@@ -13,6 +14,8 @@ static class UiTutorialKit
         using (var c = new SKCanvas(bitmap))
         {
             Backdrop(c);
+            using var card = UiGfx.RoundRect(Card, 36);
+            c.ClipPath(card, antialias: true);
             draw(c);
         }
         ctx.Save(name, bitmap);
@@ -21,7 +24,7 @@ static class UiTutorialKit
     /// A soft sky-blue card with faint diamonds, so every tutorial reads as one series.
     static void Backdrop(SKCanvas c)
     {
-        var card = new SKRect(4, 4, Width - 4, Height - 4);
+        var card = Card;
         using var path = UiGfx.RoundRect(card, 36);
         using (var fill = UiGfx.Vertical(card.Top, card.Bottom, UiGfx.Hex(0xE6F6FF), UiGfx.Hex(0xC4E4FA), UiGfx.Hex(0xA9D3F3))) c.DrawPath(path, fill);
         c.Save();

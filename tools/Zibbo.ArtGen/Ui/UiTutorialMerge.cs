@@ -5,25 +5,25 @@ namespace Zibbo.ArtGen;
 /// Tutorial 2: a block slides into an equal one and they become one block of the next level.
 static class UiTutorialMerge
 {
-    const float Tile = 140, CubeW = 116, CubeH = 56, Y = 300;
+    const float Tile = 140, CubeW = 102, CubeH = 50, Y = 326;
 
     public static void Generate(ArtContext ctx) => UiTutorialKit.Save(ctx, "ui/tut_2", Draw);
 
     static void Draw(SKCanvas c)
     {
-        const float lx = 172, rx = 588;
+        const float lx = 180, rx = 586;
         var two = UiIso.Levels[1];
         UiIso.Board(c, lx, Y, Tile, 3, 1, 22);
         var a = UiIso.Cell(lx, Y, Tile, 3, 1, 0, 0);
         var b = UiIso.Cell(lx, Y, Tile, 3, 1, 2, 0);
-        UiTutorialKit.MotionArrow(c, UiIso.Cell(lx, Y, Tile, 3, 1, 0.55f, 0), UiIso.Cell(lx, Y, Tile, 3, 1, 1.45f, 0), 16);
+        UiTutorialKit.MotionArrow(c, UiIso.Cell(lx, Y, Tile, 3, 1, 0.55f, 0), UiIso.Cell(lx, Y, Tile, 3, 1, 1.3f, 0), 16);
         UiIso.ContactShadow(c, a.X, a.Y, CubeW);
         UiIso.Cube(c, a.X, a.Y - CubeH, CubeW, CubeH, two, "2");
         UiIso.ContactShadow(c, b.X, b.Y, CubeW);
         UiIso.Cube(c, b.X, b.Y - CubeH, CubeW, CubeH, two, "2");
         DrawSpeedLines(c, a);
 
-        UiTutorialKit.FatArrow(c, new(334, 226), new(426, 226), 36, UiStyle.Green);
+        UiTutorialKit.FatArrow(c, new(338, 252), new(430, 252), 36, UiStyle.Green);
 
         UiIso.Board(c, rx, Y, Tile, 3, 1, 22);
         var m = UiIso.Cell(rx, Y, Tile, 3, 1, 2, 0);
