@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Zibbo.Engine;
+using Texture = Zibbo.Engine.Texture;
 
 namespace Zibbo.Desktop;
 

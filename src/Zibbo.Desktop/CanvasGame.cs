@@ -1,0 +1,219 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Zibbo.Engine;
+
+namespace Zibbo.Desktop;
+
+/// The window both the game and the bare yardstick run in: a resizable window showing the canvas
+/// letterboxed, a fixed time step, full-screen toggling, and the --frames, --screenshot and
+/// --bench-frames modes. Subclasses step and draw their scene.
+public abstract class CanvasGame : Microsoft.Xna.Framework.Game
+{
+    const int BenchWarmUpFrames = 60;
+
+    readonly GraphicsDeviceManager _graphics;
+    readonly StartupClock _clock = new();
+    readonly FrameTimings _frameMs;
+    readonly FrameTimings _updateMs;
+    readonly FrameTimings _drawMs;
+    int _windowedWidth;
+    int _windowedHeight;
+    int _frameRate;
+    int _steps;
+    int _draws;
+    long _updateTicks;
+    bool _firstFrameShown;
+    SpriteBatch? _batch;
+    CanvasPresenter? _presenter;
+
+    protected CanvasGame(LaunchOptions options, ILog log)
+    {
+        Options = options;
+        Log = log;
+        _frameMs = new FrameTimings(options.BenchFrames ?? 0);
+        _updateMs = new FrameTimings(options.BenchFrames ?? 0);
+        _drawMs = new FrameTimings(options.BenchFrames ?? 0);
+
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+            SynchronizeWithVerticalRetrace = !Benchmarking,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        (_windowedWidth, _windowedHeight) = new WindowSizing().DefaultSize(display.Width, display.Height);
+        _graphics.IsFullScreen = options.FullScreen;
+        _graphics.PreferredBackBufferWidth = options.FullScreen ? display.Width : _windowedWidth;
+        _graphics.PreferredBackBufferHeight = options.FullScreen ? display.Height : _windowedHeight;
+
+        Window.Title = ProductInfo.Name;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        // Benchmarks run flat out and time the work itself; the game keeps its fixed step.
+        IsFixedTimeStep = !Benchmarking;
+        SetFrameRate(DefaultFrameRate);
+        // Scripted runs must not slow down when the window has no focus (as under Xvfb).
+        if (Benchmarking || options.Frames != null) InactiveSleepTime = TimeSpan.Zero;
+
+        Window.KeyDown += (_, e) => Keys.Down(e.Key);
+        Window.KeyUp += (_, e) => Keys.Up(e.Key);
+        Deactivated += (_, _) => Keys.ReleaseAll();
+    }
+
+    /// 0 when the run went as asked; 1 when a scripted step (the screenshot) failed.
+    public int ExitCode { get; private set; }
+
+    protected const int DefaultFrameRate = 45;
+    protected LaunchOptions Options { get; }
+    protected ILog Log { get; }
+    protected KeyTracker Keys { get; } = new();
+
+    /// Game time of one frame.
+    protected float FrameSeconds { get; private set; }
+
+    /// The canvas's place in the window now, for mapping the mouse.
+    protected Letterbox WindowLetterbox => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// A line about the scene for the benchmark report.
+    protected virtual string BenchDescription => "";
+
+    bool Benchmarking => Options.BenchFrames != null;
+
+    protected abstract void LoadScene(SpriteBatch batch);
+
+    /// One frame of game time, input included.
+    protected abstract void StepScene(float seconds);
+
+    /// Draws the scene onto the canvas (the render target is already set and cleared).
+    protected abstract void DrawScene();
+
+    /// Follows the frame rate the game asks for; nonsense falls back to the default.
+    protected void SetFrameRate(int framesPerSecond)
+    {
+        var fps = framesPerSecond <= 0 ? DefaultFrameRate : Math.Clamp(framesPerSecond, 10, 240);
+        if (fps == _frameRate) return;
+        _frameRate = fps;
+        FrameSeconds = 1f / fps;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _presenter = new CanvasPresenter(GraphicsDevice);
+        LoadScene(_batch);
+    }
+
+    protected override void UnloadContent()
+    {
+        _presenter?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (Keys.TakeFullScreenToggle()) ToggleFullScreen();
+        StepScene(FrameSeconds);
+        _steps++;
+        _updateTicks += Stopwatch.GetTimestamp() - start;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        _presenter!.BeginCanvas();
+        DrawScene();
+        var pp = GraphicsDevice.PresentationParameters;
+        _presenter.Present(_batch!, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
+        var drawTicks = Stopwatch.GetTimestamp() - start;
+        if (Benchmarking && ++_draws > BenchWarmUpFrames)
+        {
+            _updateMs.Add(Milliseconds(_updateTicks));
+            _drawMs.Add(Milliseconds(drawTicks));
+            _frameMs.Add(Milliseconds(_updateTicks + drawTicks));
+        }
+        _updateTicks = 0;
+        base.Draw(gameTime);
+        AfterFrame();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown) return;
+        _firstFrameShown = true;
+        var ms = _clock.Elapsed.TotalMilliseconds;
+        Log.Info($"First frame on screen {ms:F0} ms after the process started.");
+        if (Benchmarking) Console.Out.WriteLine($"first-frame-ms: {Format(ms)}");
+    }
+
+    void AfterFrame()
+    {
+        if (Options.Frames is int frames && _steps >= frames)
+        {
+            if (Options.ScreenshotPath is string path) SaveScreenshot(path);
+            Exit();
+        }
+        if (Options.BenchFrames is int bench && _frameMs.Count >= bench)
+        {
+            ReportBench();
+            Exit();
+        }
+    }
+
+    void SaveScreenshot(string path)
+    {
+        try
+        {
+            _presenter!.SavePng(path);
+            Log.Info($"Screenshot of frame {_steps} saved to {Path.GetFullPath(path)}.");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The screenshot could not be saved to {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    void ReportBench()
+    {
+        var o = Console.Out;
+        if (BenchDescription.Length > 0) o.WriteLine($"scene: {BenchDescription}");
+        o.WriteLine($"frames: {_frameMs.Count} (after {BenchWarmUpFrames} warm-up)");
+        o.WriteLine($"frame-cpu-ms: mean {Format(_frameMs.Mean)} p99 {Format(_frameMs.Percentile(0.99))}");
+        o.WriteLine($"update-ms: mean {Format(_updateMs.Mean)} p99 {Format(_updateMs.Percentile(0.99))}");
+        o.WriteLine($"draw-ms: mean {Format(_drawMs.Mean)} p99 {Format(_drawMs.Percentile(0.99))}");
+        o.Flush();
+    }
+
+    void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        else
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0) (_windowedWidth, _windowedHeight) = (bounds.Width, bounds.Height);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        try { _graphics.ApplyChanges(); }
+        catch (Exception e) { Log.Exception(e, "switching full screen"); }
+    }
+
+    double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,90 @@
+using Microsoft.Xna.Framework.Graphics;
+using Zibbo.Engine;
+using Zibbo.Game;
+
+namespace Zibbo.Desktop;
+
+/// The game in the window: builds the GameApp with the desktop's services, feeds it the mouse and
+/// keys each frame, steps it and draws its draw list onto the canvas.
+public sealed class DesktopGame : CanvasGame
+{
+    const int MaxReportedStepFailures = 32;
+
+    readonly IPreferenceStore _prefs;
+    readonly GameSettings _settings;
+    readonly HashSet<string> _stepFailures = new(StringComparer.Ordinal);
+    GameApp? _app;
+    DrawListRenderer? _renderer;
+    PointerInput? _pointer;
+    TextureCache? _textures;
+    IAudioOutput? _audio;
+    HttpWebClient? _web;
+
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings)
+        : base(options, log)
+    {
+        _prefs = prefs;
+        _settings = settings;
+    }
+
+    protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
+
+    protected override void LoadScene(SpriteBatch batch)
+    {
+        var assets = AssetRoot.Find();
+        var fonts = new FontLoader().Load(Path.Combine(assets, "fonts"), Log);
+        var measurer = fonts is null ? null : new FontStashTextMeasurer(fonts);
+        _audio = new AudioOutputChooser().Choose(Log);
+        _web = new HttpWebClient();
+        _app = GameApp.Create(new GameAppOptions
+        {
+            Prefs = _prefs,
+            Seed = Options.Seed ?? (ulong)Environment.TickCount64,
+            Log = Log,
+            Web = _web,
+            Audio = _audio,
+            Measurer = measurer is null ? new ApproximateTextMeasurer() : measurer,
+            Settings = _settings,
+            AssetsRoot = assets,
+        });
+        _textures = new TextureCache(GraphicsDevice, Log);
+        _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
+
+        var sdl = new SdlMouse();
+        if (sdl.Available) Log.Info($"Pointer read through SDL_GetMouseState from {sdl.Library}.");
+        else Log.Warning("SDL_GetMouseState is not available; the pointer uses MonoGame's mouse state.");
+        _pointer = new PointerInput(sdl);
+
+        _app.Begin();
+        SetFrameRate(_app.Scene.Display.TargetFrameRate);
+        Log.Info($"Game started from {assets}.");
+    }
+
+    protected override void StepScene(float seconds)
+    {
+        var app = _app!;
+        while (Keys.TryTakePress(out var key)) app.Scene.Keys.Press(key);
+        _pointer!.Report(app.Scene.Pointer, WindowLetterbox);
+        try
+        {
+            app.Step(seconds);
+        }
+        catch (Exception e)
+        {
+            // The scene already guards each component; this catches the rest so one bad frame isn't the end.
+            if (_stepFailures.Count < MaxReportedStepFailures && _stepFailures.Add($"{e.GetType().FullName}: {e.Message}"))
+                Log.Exception(e, "game frame (not logged again)");
+        }
+        SetFrameRate(app.Scene.Display.TargetFrameRate);
+    }
+
+    protected override void DrawScene() => _renderer!.Draw(_app!.DrawList);
+
+    protected override void UnloadContent()
+    {
+        (_audio as IDisposable)?.Dispose();
+        _textures?.Dispose();
+        _web?.Dispose();
+        base.UnloadContent();
+    }
+}

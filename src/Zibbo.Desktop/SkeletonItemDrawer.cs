@@ -1,0 +1,34 @@
+using System.Numerics;
+using Zibbo.Engine;
+
+namespace Zibbo.Desktop;
+
+/// A posed skeleton: every slot's sprite at its bone, back to front in slot order.
+public sealed class SkeletonItemDrawer
+{
+    readonly DrawContext _context;
+
+    public SkeletonItemDrawer(DrawContext context) => _context = context;
+
+    public void Draw(SkeletonView view, float alpha)
+    {
+        var data = view.Data;
+        if (data is null) return;
+        var obj = view.GameObject;
+        var scale = obj.WorldScale;
+        var position = obj.WorldPosition;
+        var place = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateTranslation(position.X, position.Y);
+        var count = Math.Min(view.SlotCount, data.Slots.Count);
+        for (var s = 0; s < count; s++)
+        {
+            var sprite = view.SlotSprite(s);
+            if (sprite is null) continue;
+            var color = _context.Tint(view.SlotColor(s), alpha);
+            if (color.A == 0) continue;
+            var t = new SlotTransform(view.SlotPose(s) * place);
+            var k = _context.PixelsPerUnit / sprite.PixelsPerUnit;
+            // The canvas's y points down, so a counter-clockwise turn in the world is a negative one here.
+            _context.DrawSprite(sprite, _context.ToCanvas(t.Position), -t.Rotation, t.ScaleX * k, t.ScaleY * k, false, color);
+        }
+    }
+}
