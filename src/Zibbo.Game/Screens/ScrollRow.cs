@@ -13,9 +13,10 @@ public sealed class ScrollRow : Component, IPointerHandler
     public float LeftPadding = 25;
     float _grabX;
     float _grabContentX;
-    Image _content = null!;
+    Image? _image;
 
-    protected override void Awake() => _content = GameObject.GetComponent<Image>()!;
+    // Looked up on use: the row may be laid out before its screen was ever shown.
+    Image _content => _image ??= GameObject.GetComponent<Image>()!;
 
     /// Lays the entries out and clamps the position after the row's size or position changed.
     public void ContentChanged()

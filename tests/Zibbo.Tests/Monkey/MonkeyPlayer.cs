@@ -1,0 +1,131 @@
+using System.Numerics;
+using Zibbo.Engine;
+using Zibbo.Game;
+
+namespace Zibbo.Tests.Monkey;
+
+/// A seeded random player over the real scene: swipes (also in consecutive frames), presses on
+/// whatever button is on screen, taps on blocks and the floating gift, host grants, the Escape key
+/// and pauses of random length. After every step the invariants are checked.
+public sealed class MonkeyPlayer
+{
+    readonly Random _rng;
+    readonly MemoryPreferenceStore _prefs = new();
+    readonly int _seed;
+    GameSession _s;
+
+    public MonkeyPlayer(int seed)
+    {
+        _seed = seed;
+        _rng = new Random(seed);
+        if (seed % 2 == 0) PrepareNearGoal(seed / 2 % 5);
+        _s = Begin();
+    }
+
+    public GameSession Session => _s;
+    public int Steps { get; private set; }
+    public int Restarts { get; private set; }
+
+    public void Run(int steps)
+    {
+        for (var k = 0; k < steps; k++)
+        {
+            Step();
+            Steps++;
+            var failure = Invariants.Check(_s);
+            if (failure != null) throw new MonkeyFailure(_seed, Steps, failure);
+        }
+    }
+
+    GameSession Begin()
+    {
+        string? reply = _rng.Next(4) switch
+        {
+            0 => null,
+            1 => "{\"t\":\"" + (1766448000 + _rng.Next(0, 5) * 86400) + "123\"}",
+            2 => "garbage",
+            _ => "\"17",
+        };
+        return GameSession.Start(new GameSessionOptions { Prefs = _prefs, Seed = (ulong)_rng.NextInt64(1, long.MaxValue), TimeReply = reply });
+    }
+
+    /// Starts a map with two blocks one below its goal side by side, so play reaches the goal,
+    /// the next map and the goal-level boards that come after it.
+    void PrepareNearGoal(int typeMap)
+    {
+        var goal = StaticScript.GoalLevel(typeMap);
+        var levels = new int[16];
+        levels[0] = goal - 1;
+        levels[1] = goal - 1;
+        for (var k = 4; k < 16; k++) levels[k] = _rng.Next(0, 4);
+        _prefs.SetInt("First", 1);
+        _prefs.SetInt("Typemap", typeMap);
+        _prefs.SetInt("Map", typeMap);
+        _prefs.SetInt("Max", goal - 1);
+        _prefs.SetInt("Undo", _rng.Next(0, 3));
+        _prefs.SetInt("Destroy", _rng.Next(0, 3));
+        _prefs.SetInt("Levelup", _rng.Next(0, 3));
+        _prefs.SetString("Save", string.Join('-', levels));
+    }
+
+    void Step()
+    {
+        var roll = _rng.Next(100);
+        if (roll < 40) SwipeRandom(frames: _rng.Next(3) == 0 ? 0 : _rng.Next(1, 8));
+        else if (roll < 70) PressRandomButton();
+        else if (roll < 78) TapBlock();
+        else if (roll < 80) TapGift();
+        else if (roll < 83) _s.Deliver(_rng.Next(3) == 0 ? "Rewardaddcoin" : "Noise" + _rng.Next(10));
+        else if (roll < 86) { _s.Scene.Keys.Press((Key)_rng.Next(5)); _s.Frame(); }
+        else if (roll < 99) _s.Frame(_rng.Next(1, 60));
+        else Restart();
+    }
+
+    void SwipeRandom(int frames)
+    {
+        var dx = (float)(_rng.NextDouble() * 2 - 1);
+        var dy = (float)(_rng.NextDouble() * 2 - 1);
+        var c = BoardLayout.Centre;
+        _s.Press(c.X, c.Y);
+        _s.Drag(c.X + dx, c.Y + dy);
+        _s.Release(c.X + dx, c.Y + dy);
+        if (frames > 0) _s.Frame(frames);
+    }
+
+    void PressRandomButton()
+    {
+        var buttons = _s.Buttons().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        if (buttons.Count == 0) { _s.Frame(); return; }
+        var b = buttons[_rng.Next(buttons.Count)];
+        var p = b.GameObject.WorldPosition;
+        _s.Press(p.X, p.Y);
+        _s.Release(p.X, p.Y);
+    }
+
+    void TapBlock()
+    {
+        var i = _rng.Next(4);
+        var j = _rng.Next(4);
+        var p = _s.Board.objRoot[i][j].WorldPosition + new Vector3(0, 0.2f, 0);
+        _s.Press(p.X, p.Y);
+        _s.Release(p.X, p.Y);
+    }
+
+    void TapGift()
+    {
+        var gift = _s.State.grpGift.GameObject;
+        var p = gift.WorldPosition;
+        _s.Press(p.X, p.Y);
+        _s.Release(p.X, p.Y);
+    }
+
+    void Restart()
+    {
+        // A fresh session from the same store must show what the last one saved.
+        var before = Snapshot.Of(_s);
+        _s = Begin();
+        Restarts++;
+        var after = Snapshot.Of(_s);
+        if (before != after) throw new MonkeyFailure(_seed, Steps, $"restart changed the saved state: {before} -> {after}");
+    }
+}

@@ -1,0 +1,20 @@
+namespace Zibbo.Tests.Monkey;
+
+public class MonkeyTests
+{
+    // Even seeds start next to a map's goal; odd seeds start from an empty store.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void Random_play_keeps_every_invariant(int seed)
+    {
+        var monkey = new MonkeyPlayer(seed);
+        monkey.Run(3000);
+        Assert.Equal(3000, monkey.Steps);
+    }
+}
