@@ -25,7 +25,7 @@ static class BackgroundArt
         Glow(c, 820, 330, 420, Ink.Alpha(Ink.Hex("#fff6dc"), 0.7f));
         Hills(c, Horizon + 10, 28, Ink.Hex("#b8cfc4"), 1, 2.2f);
         Hills(c, Horizon + 45, 22, Ink.Hex("#a5c3a8"), 2, 1.6f);
-        Ground(c, Horizon + 80, ["#c4d7b0", "#d9dfbf", "#e6dcc4", "#d7c9ab"]);
+        Ground(c, Horizon + 80, ["#ccd8bc", "#dfe0ca", "#e8dfcc", "#d6cab2"]);
     }
 
     static void DrawHalloween(SKCanvas c)
@@ -82,8 +82,11 @@ static class BackgroundArt
 
     static void Ground(SKCanvas c, float top, string[] colors)
     {
-        using var fill = Ink.Linear(new SKPoint(0, top), new SKPoint(0, H), colors.Select(Ink.Hex).ToArray(), [0, 0.3f, 0.75f, 1f]);
-        c.DrawRect(0, top, W, H - top, fill);
+        // Fades in over the hills' foot so there is no hard horizon seam.
+        var ground = colors.Select(Ink.Hex).ToArray();
+        using var fill = Ink.Linear(new SKPoint(0, top - 50), new SKPoint(0, H),
+            [Ink.Alpha(ground[0], 0), ground[0], ground[1], ground[2], ground[3]], [0, 0.06f, 0.3f, 0.75f, 1f]);
+        c.DrawRect(0, top - 50, W, H - top + 50, fill);
         // A faint ring of light under the board keeps the middle calm and lifts the tiles.
         using var pool = Ink.Radial(new SKPoint(W / 2f, 1130), 620, Ink.Alpha(SKColors.White, 0.16f), Ink.Alpha(SKColors.White, 0));
         c.DrawRect(0, top, W, H - top, pool);

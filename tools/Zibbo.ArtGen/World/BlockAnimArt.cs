@@ -18,9 +18,9 @@ static class BlockAnimArt
         for (var m = 0; m < GlowColors.Length; m++)
         {
             var col = Ink.Hex(GlowColors[m]);
-            Props.Glow(book, $"fx/glow_{m}", 320, Ink.Alpha(Ink.Light(col, 0.5f), 0.9f), Ink.Alpha(col, 0.7f));
+            Props.Glow(book, $"fx/glow_{m}", 400, Ink.Alpha(Ink.Light(col, 0.6f), 1f), Ink.Alpha(col, 0.95f));
         }
-        Props.Rays(book, "fx/block_rays", 360, 10, Ink.Alpha(Ink.Hex("#fff6d0"), 0.55f), 12);
+        Props.Rays(book, "fx/block_rays", 480, 10, Ink.Alpha(Ink.Hex("#fff8dc"), 0.85f), 13);
         Props.Sparkle(book, "fx/sparkle", 64, Ink.Hex("#fff0a0"));
         for (var k = 0; k < Blocks.Length; k++) Build(k).Save(book, keep);
     }
@@ -31,7 +31,7 @@ static class BlockAnimArt
         var s = new SkeletonBuilder($"block_anim_{k}");
         const float top = 0.3f; // top face centre above the pivot
         s.Part("glow", "root", $"fx/glow_{map}", 0, top - 0.05f);
-        s.Part("rays", "root", "fx/block_rays", 0, top - 0.05f, color: Ink.Alpha(SKColors.White, 0.8f));
+        s.Part("rays", "root", "fx/block_rays", 0, top - 0.05f);
         s.Part("body", "root", $"block/{map}/{level}");
         var sparkles = new[] { (-0.38f, 0.62f, 0.1f), (0.42f, 0.5f, 0.75f), (0.08f, 0.82f, 1.35f) };
         for (var i = 0; i < sparkles.Length; i++)
@@ -47,7 +47,7 @@ static class BlockAnimArt
         {
             var at = sparkles[i].Item3;
             a.Alpha($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 0, 1));
-            a.Scale($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 1, 5).Select(p => (p.T, p.V, p.V)).ToArray());
+            a.Scale($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 1, 6).Select(p => (p.T, p.V, p.V)).ToArray());
             a.Rotate($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 0, 45));
         }
         return s;

@@ -82,7 +82,7 @@ static class BlockArt
     static void DrawSideArt(SKCanvas c, Cube cube, MapTheme theme, int level, SKColor body, Tier tier)
     {
         var len = cube.FaceLength;
-        var ink = Ink.Luma(body) > 0.6f ? Ink.Alpha(Ink.Dark(body, 0.45f), 0.55f) : Ink.Alpha(Ink.Light(body, 0.6f), 0.6f);
+        var ink = Ink.Luma(body) > 0.6f ? Ink.Alpha(Ink.Dark(body, 0.5f), 0.6f) : Ink.Alpha(Ink.Light(body, 0.65f), 0.75f);
         var emblemInk = tier >= Tier.Gold ? Ink.Hex("#ffe27a") : ink;
 
         c.Save();
@@ -94,7 +94,7 @@ static class BlockArt
         c.Save();
         c.Concat(cube.LeftFaceMatrix);
         var motif = theme.Emblems[(level - 1) % theme.Emblems.Length];
-        var size = cube.Rise * 0.62f;
+        var size = cube.Rise * 0.7f;
         if (tier >= Tier.Gold)
         {
             // Precious blocks carry their emblem on a round gold medal.

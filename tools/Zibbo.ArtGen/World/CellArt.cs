@@ -22,7 +22,6 @@ static class CellArt
         var top = new Cube(cx, cy + Slab, w, h, Slab);
 
         using (var side = Ink.Linear(new SKPoint(0, cy), new SKPoint(0, cy + h / 2 + Slab), t.CellSide, Ink.Dark(t.CellSide, 0.25f)))
-        using (var slab = Shapes.Poly(top.TopLeft, top.TopFront, top.TopRight, top.Right, top.Front, top.Left))
         using (var rounded = BlockArt.Rounded(Shapes.Poly(top.TopLeft, top.TopFront, top.TopRight, top.Right, top.Front, top.Left), 5))
             c.DrawPath(rounded, side);
 
@@ -102,10 +101,22 @@ static class CellArt
                 }
                 break;
             case 3: // dark stone: worn flagstone seams and specks
-                using (var seam = Ink.Stroke(Ink.Alpha(Ink.Hex("#1c1228"), 0.55f), 2))
+                using (var blotch = Ink.Blurred(Ink.Alpha(Ink.Hex("#2a1c3c"), 0.35f), 6))
+                    foreach (var (bx, by, br) in new[] { (-0.2f, 0.1f, 20f), (0.18f, -0.12f, 16f), (0.05f, 0.25f, 12f) })
+                        c.DrawOval(cx + bx * w, cy + by * h, br * 1.6f, br * 0.9f, blotch);
+                using (var crack = Ink.Stroke(Ink.Alpha(Ink.Hex("#1c1228"), 0.6f), 2))
+                using (var lit = Ink.Stroke(Ink.Alpha(Ink.Hex("#9a82c0"), 0.35f), 1.5f))
+                using (var p = new SKPath())
                 {
-                    c.DrawLine(cx - w * 0.12f, cy - h * 0.38f, cx + w * 0.12f, cy + h * 0.38f, seam);
-                    c.DrawLine(cx - w * 0.12f, cy - h * 0.38f + 1, cx - w * 0.38f, cy + h * 0.1f, seam);
+                    // One short crack that stops well inside the tile, so it never reads as a seam.
+                    p.MoveTo(cx - w * 0.2f, cy - h * 0.16f);
+                    p.LineTo(cx - w * 0.08f, cy - h * 0.04f);
+                    p.LineTo(cx - w * 0.1f, cy + h * 0.08f);
+                    p.LineTo(cx + w * 0.04f, cy + h * 0.16f);
+                    p.MoveTo(cx - w * 0.08f, cy - h * 0.04f);
+                    p.LineTo(cx + w * 0.06f, cy - h * 0.1f);
+                    c.Save(); c.Translate(0, 1.5f); c.DrawPath(p, lit); c.Restore();
+                    c.DrawPath(p, crack);
                 }
                 using (var speck = Ink.Fill(Ink.Alpha(Ink.Hex("#a890c8"), 0.25f)))
                     for (var i = 0; i < 26; i++)

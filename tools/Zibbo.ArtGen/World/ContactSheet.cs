@@ -9,7 +9,7 @@ static class ContactSheet
     public static void Write(SpriteBook book, IReadOnlyList<SkeletonData> skeletons, string path)
     {
         const int rowH = 330, left = 20;
-        var w = 20 + 18 * 120 + 520;
+        var w = 20 + 18 * 120 + 700;
         var h = 40 + MapTheme.All.Length * rowH;
         using var sheet = new SKBitmap(w, h);
         using (var c = new SKCanvas(sheet))
@@ -24,14 +24,14 @@ static class ContactSheet
                 var npc = Find(skeletons, $"npc_{t.Index}");
                 if (npc is not null)
                 {
-                    Skeleton(c, book, npc, "idle", 0.3f, 2300, y + 310, 0.5f);
-                    Skeleton(c, book, npc, "chup anh", 0.8f, 2480, y + 310, 0.5f);
+                    Skeleton(c, book, npc, "idle", 0.3f, 2420, y + 310, 0.5f);
+                    Skeleton(c, book, npc, "chup anh", 0.8f, 2580, y + 310, 0.5f);
                 }
                 var gift = Find(skeletons, $"gift_{t.Index}");
                 if (gift is not null)
                 {
-                    Skeleton(c, book, gift, "animation", 0.2f, 2600, y + 120, 0.5f);
-                    if (book.Has("gift/box")) Sprite(c, book, "gift/box", 2600, y + 120 + 0.62f * 96, 0.5f);
+                    Skeleton(c, book, gift, "animation", 0.2f, 2750, y + 120, 0.5f);
+                    
                 }
             }
         }
@@ -49,6 +49,28 @@ static class ContactSheet
         }
         Save(scenes, Path.ChangeExtension(path, null) + "-scenes.png");
         WriteCast(book, skeletons, Path.ChangeExtension(path, null) + "-cast.png");
+        WriteWin(book, skeletons, Path.ChangeExtension(path, null) + "-win.png");
+    }
+
+    /// The win overlays over a board, and the photo flash beside the mascot, half size.
+    static void WriteWin(SpriteBook book, IReadOnlyList<SkeletonData> skeletons, string path)
+    {
+        using var sheet = new SKBitmap(Geometry.CanvasW, Geometry.CanvasH / 2);
+        using (var c = new SKCanvas(sheet))
+        {
+            foreach (var (m, x) in new[] { (0, 0), (4, Geometry.CanvasW / 2) })
+            {
+                using var frame = Scene(book, skeletons, m, 1f);
+                using (var fc = new SKCanvas(frame))
+                {
+                    if (m == 0) { Play(fc, book, skeletons, "fx_onwin", "animation", 1.2f, 0, 0); Play(fc, book, skeletons, "fx_win", "animation", 0.9f, 0, 0); }
+                    else Play(fc, book, skeletons, "fx_photo", "animation", 0.12f, 0, 0);
+                }
+                using var image = SKImage.FromBitmap(frame);
+                c.DrawImage(image, new SKRect(x, 0, x + Geometry.CanvasW / 2f, Geometry.CanvasH / 2f), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            }
+        }
+        Save(sheet, path);
     }
 
     /// The mascots through their poses, and the gift carriers, large enough to judge line work.

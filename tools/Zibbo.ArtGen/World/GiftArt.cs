@@ -66,7 +66,7 @@ static class GiftArt
 
     static SkeletonBuilder Owl(SpriteBook book)
     {
-        book.Paint("gift/2/body", 170, 190, 85, 100, CarrierParts.OwlBody);
+        book.Paint("gift/2/body", 170, 198, 85, 100, CarrierParts.OwlBody);
         book.Paint("gift/2/wing_l", 90, 110, 82, 20, c => CarrierParts.OwlWing(c, -1));
         book.Paint("gift/2/wing_r", 90, 110, 8, 20, c => CarrierParts.OwlWing(c, 1));
         var s = new SkeletonBuilder("gift_2");

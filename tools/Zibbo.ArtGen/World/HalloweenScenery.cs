@@ -21,10 +21,11 @@ static class HalloweenScenery
             c.DrawCircle(64, 30, 2.4f, eye);
         });
         book.Paint("bganim/3/tree", 340, 520, 190, 516, DeadTree);
-        book.Paint("bganim/3/fog", 900, 160, 450, 80, c =>
+        book.Paint("bganim/3/fog", 1000, 240, 500, 120, c =>
         {
+            // Wide margins so the blur fades out before the sprite's edge.
             using var fog = Ink.Blurred(Ink.Alpha(Ink.Hex("#d8c8f0"), 0.35f), 22);
-            foreach (var (x, y, rw, rh) in new[] { (220f, 90f, 200f, 36f), (450f, 78f, 260f, 44f), (690f, 92f, 200f, 34f) })
+            foreach (var (x, y, rw, rh) in new[] { (300f, 128f, 180f, 30f), (500f, 114f, 220f, 38f), (700f, 126f, 180f, 30f) })
                 c.DrawOval(x, y, rw, rh, fog);
         });
 

@@ -11,8 +11,8 @@ static class IceScenery
     {
         book.Paint("bganim/2/aurora_a", 1300, 300, 650, 150, c => Aurora(c, Ink.Hex("#7dffc8"), Ink.Hex("#5ad8ff"), 0));
         book.Paint("bganim/2/aurora_b", 1300, 300, 650, 150, c => Aurora(c, Ink.Hex("#c88cff"), Ink.Hex("#7dffd8"), 1));
-        book.Paint("bganim/2/berg", 300, 170, 150, 150, c => Iceberg(c, 0));
-        book.Paint("bganim/2/berg_small", 200, 120, 100, 104, c => Iceberg(c, 1));
+        book.Paint("bganim/2/berg", 300, 180, 150, 150, c => Iceberg(c, 0));
+        book.Paint("bganim/2/berg_small", 200, 134, 100, 104, c => Iceberg(c, 1));
         Props.Snowflake(book, "bganim/2/flake", 34, SKColors.White);
 
         var s = new SkeletonBuilder("bg_anim_2");
@@ -85,8 +85,9 @@ static class IceScenery
         c.DrawPath(shade, shadeFill);
         using var rim = Ink.Stroke(Ink.Hex("#5a8fb8"), 3);
         c.DrawPath(berg, rim);
-        using var water = Ink.Linear(new SKPoint(0, top[0].Y - 4), new SKPoint(0, top[0].Y + 20), Ink.Alpha(Ink.Hex("#8fd0f0"), 0.9f), Ink.Alpha(Ink.Hex("#8fd0f0"), 0));
-        c.DrawRect(0, top[0].Y - 6, 300, 26, water);
+        // A soft pool of sea round the waterline, fading out before the sprite's edges.
+        using var water = Ink.Blurred(Ink.Alpha(Ink.Hex("#8fd0f0"), 0.85f), 5);
+        c.DrawOval((top[0].X + top[^1].X) / 2, top[0].Y + 2, (top[^1].X - top[0].X) / 2 + 4, 9, water);
         using var line = Ink.Stroke(Ink.Alpha(SKColors.White, 0.9f), 3);
         c.DrawLine(top[0].X - 6, top[0].Y - 4, top[^1].X + 6, top[^1].Y - 4, line);
     }

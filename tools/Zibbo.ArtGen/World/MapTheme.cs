@@ -28,7 +28,7 @@ sealed record MapTheme(
             [Motif.Shell, Motif.Fish, Motif.Wave], Motif.Wave,
             Ink.Hex("#0e2f5a"), Ink.Hex("#7fd3ec"), Ink.Hex("#3ea4d2"), Ink.Hex("#2a78b0")),
         new(2,
-            ["#f1f7fb", "#d4ecf7", "#aee2f1", "#7fd2ea", "#5ab6ee", "#4a8fe4", "#7c84ea", "#a78ae6", "#8a62d2", "#2fb6ae", "#2e5cb8", "#4046a8", "#5fe8c0"],
+            ["#f1f7fb", "#bfe9f6", "#a6ecd8", "#7fc8f0", "#9aa8f0", "#4a8fe4", "#2fb6ae", "#b090e8", "#2e5cb8", "#8a62d2", "#38c8e0", "#4046a8", "#5fe8c0"],
             [Motif.Snowflake, Motif.Crystal, Motif.Icicle], Motif.Crystal,
             Ink.Hex("#1d3566"), Ink.Hex("#e6f4fb"), Ink.Hex("#b5d9ec"), Ink.Hex("#86b6d6")),
         new(3,
@@ -36,7 +36,7 @@ sealed record MapTheme(
             [Motif.Pumpkin, Motif.Bat, Motif.Cobweb], Motif.Cobweb,
             Ink.Hex("#1e0f2e"), Ink.Hex("#5c4a78"), Ink.Hex("#463660"), Ink.Hex("#30243f")),
         new(4,
-            ["#f5f1e6", "#f7cfd0", "#f28a8a", "#e04848", "#bf2434", "#addb92", "#5cb85c", "#2e8b57", "#1d6a45", "#f4d774", "#e6b030", "#c98a1c", "#8ecbea", "#4a7fc8", "#7d52bc", "#b3206c", "#ffd23c"],
+            ["#f5f1e6", "#f7cfd0", "#f28a8a", "#e04848", "#addb92", "#5cb85c", "#f4d774", "#8ecbea", "#bf2434", "#2e8b57", "#e6b030", "#4a7fc8", "#1d6a45", "#7d52bc", "#b3206c", "#c98a1c", "#ffd23c"],
             [Motif.Holly, Motif.Star, Motif.Ribbon], Motif.Ribbon,
             Ink.Hex("#3a1010"), Ink.Hex("#f4f7fa"), Ink.Hex("#cfdde6"), Ink.Hex("#2f7a4a")),
     ];

@@ -70,7 +70,6 @@ static class Motifs
                     p.ArcTo(new SKRect(x - r * 0.9f, y - r * 0.9f, x + r * 0.9f, y + r * 0.8f), 180, 180, false);
                     p.Close();
                     c.DrawPath(p, fill);
-                    using var rib = Ink.Stroke(Ink.Alpha(SKColors.White, 0.0f), 1);
                     c.Save();
                     c.ClipPath(p, antialias: true);
                     using var groove = Ink.Stroke(new SKColor(0, 0, 0, 70), MathF.Max(1.2f, s * 0.05f));
@@ -229,8 +228,7 @@ static class Motifs
                 }
                 break;
             case Motif.Crystal:
-                using (var thin = Ink.Stroke(ink, 2))
-                    foreach (var (fx, fy, fs) in new[] { (0.25f, 0.4f, 16f), (0.62f, 0.62f, 22f), (0.86f, 0.3f, 12f) })
+                foreach (var (fx, fy, fs) in new[] { (0.25f, 0.4f, 16f), (0.62f, 0.62f, 22f), (0.86f, 0.3f, 12f) })
                         Emblem(c, Motif.Snowflake, fx * w, fy * h, fs * 2, ink);
                 break;
             case Motif.Cobweb:

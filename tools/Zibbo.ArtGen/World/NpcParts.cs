@@ -217,7 +217,7 @@ static class NpcParts
                     band.AddRoundRect(new SKRect(Fx - 82, Fy - 66, Fx + 82, Fy - 36), 15, 15);
                     Shape(c, band, o.HatTrim);
                 }
-                using (var bell = Circle(Fx + 114, Fy - 84, 13)) Shape(c, bell, o.Accent);
+                using (var bell = Circle(Fx + 108, Fy - 86, 12)) Shape(c, bell, o.Accent);
                 break;
         }
     }

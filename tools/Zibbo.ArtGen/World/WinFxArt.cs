@@ -17,8 +17,8 @@ static class WinFxArt
                 [Ink.Alpha(Ink.Hex("#0a0614"), 0.3f), Ink.Alpha(Ink.Hex("#0a0614"), 0.55f), Ink.Alpha(Ink.Hex("#0a0614"), 0.85f)], [0, 0.55f, 1]);
             c.DrawRect(0, 0, 270, 480, shade);
         });
-        Props.Rays(book, "fx/win_rays", 640, 16, Ink.Alpha(Ink.Hex("#fff2c0"), 0.6f), 10);
-        Props.Glow(book, "fx/win_glow", 400, Ink.Alpha(Ink.Hex("#fff8e0"), 0.8f), Ink.Alpha(Ink.Hex("#ffd070"), 0.4f));
+        Props.Rays(book, "fx/win_rays", 640, 16, Ink.Alpha(Ink.Hex("#fff2c0"), 0.3f), 9);
+        Props.Glow(book, "fx/win_glow", 400, Ink.Alpha(Ink.Hex("#fff8e0"), 0.6f), Ink.Alpha(Ink.Hex("#ffd070"), 0.3f));
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
             var col = Ink.Hex(ConfettiColors[i]);
@@ -49,7 +49,7 @@ static class WinFxArt
         const float d = 16;
         var s = new SkeletonBuilder("fx_onwin");
         s.Part("vignette", "root", "fx/vignette", scale: 4.05f);
-        s.Part("glow", "root", "fx/win_glow", scale: 2.2f);
+        s.Part("glow", "root", "fx/win_glow", scale: 1.6f);
         s.Part("rays_a", "root", "fx/win_rays", scale: 2.4f);
         s.Part("rays_b", "root", "fx/win_rays", rotation: 11, scale: 1.7f, color: Ink.Alpha(SKColors.White, 0.7f));
         var a = s.Anim("animation", d);
@@ -72,7 +72,7 @@ static class WinFxArt
             var star = i % 5 == 0;
             var sprite = star ? "fx/star" : $"fx/confetti_{i % ConfettiColors.Length}";
             var name = $"bit{i}";
-            s.Part(name, "root", sprite, rotation: (float)rng.NextDouble() * 360, scale: star ? 0.7f + (float)rng.NextDouble() * 0.5f : 0.9f + (float)rng.NextDouble() * 0.6f,
+            s.Part(name, "root", sprite, rotation: (float)rng.NextDouble() * 360, scale: star ? 0.8f + (float)rng.NextDouble() * 0.6f : 1.2f + (float)rng.NextDouble() * 0.7f,
                 color: SKColors.White.WithAlpha(0));
             var angle = (i + (float)rng.NextDouble() * 0.5f) * MathF.PI * 2 / count;
             var dist = 1.6f + (float)rng.NextDouble() * 1.6f;
@@ -100,7 +100,8 @@ static class WinFxArt
     {
         const float d = 1.0f;
         var s = new SkeletonBuilder("fx_photo");
-        s.Part("screen", "root", "fx/white", scale: 140, color: SKColors.White.WithAlpha(0));
+        s.Bone("screen", "root", scaleX: 140, scaleY: 245);
+        s.Slot("screen", "screen", "fx/white", SKColors.White.WithAlpha(0));
         s.Bone("burst", "root", -1.75f, 1.8f);
         s.Slot("glow", "burst", "fx/win_glow", SKColors.White.WithAlpha(0));
         s.Part("rays", "burst", "fx/flash_burst", color: SKColors.White.WithAlpha(0));
