@@ -17,11 +17,11 @@ Parallel.ForEach(assets, asset =>
 });
 
 var results = assets.Select(a => AudioCheck.Inspect(a, Path.Combine(outDir, a.RelativePath))).ToList();
-Console.WriteLine($"{"file",-14} {"secs",7} {"rate",6} {"peak dB",8} {"rms dB",7} {"LUFS",6}  loop seam (jump, slope, vs typical)");
+Console.WriteLine($"{"file",-14} {"secs",7} {"rate",6} {"peak dB",8} {"rms dB",7} {"LUFS",6} {"M-max",6}  loop seam (jump, slope, vs typical)");
 foreach (var r in results)
 {
     string seam = r.SeamVsTypical > 0 ? $"{r.SeamJump,8:F5} {r.SeamSlopeJump,8:F5} {r.SeamVsTypical,5:F2}x" : "";
-    Console.WriteLine($"{r.Path,-14} {r.Seconds,7:F3} {r.SampleRate,6} {r.PeakDb,8:F2} {r.RmsDb,7:F2} {r.Lufs,6:F1}  {seam}");
+    Console.WriteLine($"{r.Path,-14} {r.Seconds,7:F3} {r.SampleRate,6} {r.PeakDb,8:F2} {r.RmsDb,7:F2} {r.Lufs,6:F1} {r.MomentaryMax,6:F1}  {seam}");
     foreach (var p in r.Problems) Console.WriteLine($"  PROBLEM: {p}");
 }
 long total = assets.Sum(a => new FileInfo(Path.Combine(outDir, a.RelativePath)).Length);

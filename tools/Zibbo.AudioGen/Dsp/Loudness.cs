@@ -26,6 +26,26 @@ public static class Loudness
         return ToLufs(gated.Average());
     }
 
+    /// <summary>
+    /// Loudest short window (LUFS), the measure for one-shots: ears judge a quick effect by its
+    /// loudest moment, not by an average that its own silent tail drags down. Sounds shorter than the
+    /// window count as padded with silence, as short sounds are heard quieter.
+    /// </summary>
+    public static double MomentaryMax(float[] x, int sampleRate, double windowSeconds = 0.2)
+    {
+        var weighted = KWeighted(x, sampleRate);
+        int window = Math.Max(1, (int)(windowSeconds * sampleRate));
+        int hop = Math.Max(1, sampleRate / 200);
+        double best = 0;
+        for (int start = 0; start == 0 || start + window <= weighted.Length; start += hop)
+        {
+            double s = 0;
+            for (int i = start; i < Math.Min(start + window, weighted.Length); i++) s += weighted[i] * weighted[i];
+            best = Math.Max(best, s / window);
+        }
+        return ToLufs(best);
+    }
+
     private static double[] KWeighted(float[] x, int sampleRate)
     {
         var shelf = Biquad.HighShelf(sampleRate, 1681.97, 3.99984, 0.7071752);

@@ -12,8 +12,9 @@ public sealed class Destroy : SoundEffect
     protected override void Draw(Canvas c)
     {
         int sr = c.SampleRate;
-        c.Add(0, Sweeps.LowNoise(0.55, sr, 17, t => 350 + 4200 * Math.Exp(-t / 0.07), Sweeps.Hit(0.006, 0.11)), 0.9);
-        c.Add(0, Sweeps.Tone(0.3, sr, Sweeps.Glide(190, 60, 0.12), Sweeps.Hit(0.003, 0.07)), 0.5);
+        var puff = Sweeps.LowNoise(0.55, sr, 17, t => 300 + 2600 * Math.Exp(-t / 0.07), Sweeps.Hit(0.008, 0.11));
+        c.Add(0, Sweeps.Soften(puff, 2.5), 0.9);
+        c.Add(0, Sweeps.Tone(0.3, sr, Sweeps.Glide(190, 70, 0.12), Sweeps.Hit(0.004, 0.07)), 0.22);
         c.Add(0, Sweeps.Tone(0.05, sr, Sweeps.Glide(650, 320, 0.02), Sweeps.Hit(0.001, 0.012)), 0.25);
 
         var rng = new Rng(18);

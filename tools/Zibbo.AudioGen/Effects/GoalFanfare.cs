@@ -31,18 +31,18 @@ public sealed class GoalFanfare : SoundEffect
             Wave = Waveform.Saw, Unison = 2, DetuneCents = 7, Cutoff = 600, CutoffKeyTrack = 0.6, Resonance = 0.8,
             FilterEnvOctaves = 1.4, FilterEnv = new(0.6, 0.1, 1, 0.1), Amp = new(0.6, 0.1, 1, 0.06), Drive = 0.3,
         };
-        Chord(c, swell, 2.25, 0.7, 0.28, "G3", "B3", "D4", "F4");
+        Chord(c, swell, 2.2, 0.76, 0.5, "G3", "B3", "D4", "F4");
 
         var timpani = Mallets.Timpani(63);
         c.Play(timpani, 0.48, "C3", 0.3, 0.7, 0.5);
         c.Play(timpani, 1.40, "G2", 0.3, 0.7, 0.5);
 
-        var snare = new BrushSnare(64) { Decay = 0.05, NoiseHz = 3500, ToneLevel = 0.25 };
+        var snare = new BrushSnare(64) { Decay = 0.045, NoiseHz = 2200, ToneLevel = 0.5 };
         int hits = 0;
         for (double t = 2.2; t < 2.97; t += 0.034, hits++)
         {
             double x = (t - 2.2) / 0.77;
-            c.Play(snare, t, 0, 0.05, 0.3 + 0.7 * x * x * (hits % 2 == 0 ? 1 : 0.85), 0.35);
+            c.Play(snare, t, 0, 0.05, (0.25 + 0.75 * x * x) * (hits % 2 == 0 ? 1 : 0.85), 0.2);
         }
 
         const double hit = 3.0;

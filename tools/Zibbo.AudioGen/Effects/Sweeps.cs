@@ -69,5 +69,14 @@ public static class Sweeps
     public static Func<double, double> Swell(double peakAt, double end) =>
         t => t <= 0 || t >= end ? 0 : t < peakAt ? Math.Pow(Math.Sin(Math.PI / 2 * t / peakAt), 2) : Math.Pow(Math.Cos(Math.PI / 2 * (t - peakAt) / (end - peakAt)), 2);
 
+    /// <summary>Rounds off the spiky peaks of noise so a burst can be loud without a harsh crest.</summary>
+    public static float[] Soften(float[] x, double drive)
+    {
+        double peak = Math.Max(Mix.Peak(x), 1e-9), norm = Math.Tanh(drive);
+        var y = new float[x.Length];
+        for (int i = 0; i < x.Length; i++) y[i] = (float)(Math.Tanh(drive * x[i] / peak) / norm * peak);
+        return y;
+    }
+
     public static double Smooth(double x) => x * x * (3 - 2 * x);
 }

@@ -17,6 +17,7 @@ public sealed class BurnerPuff : IInstrument
         int n = (int)(env.Length(gateSeconds) * sampleRate);
         var output = new float[n];
         var body = new Svf(sampleRate);
+        var darker = new Svf(sampleRate, 1400, 0.7);
         var roar = new Svf(sampleRate, 220, 1.5);
         double flicker = 0;
         for (int i = 0; i < n; i++)
@@ -26,7 +27,7 @@ public sealed class BurnerPuff : IInstrument
             double e = env.At(t, gateSeconds);
             body.Set(300 + 900 * e, 0.8);
             double x = _rng.Signed();
-            double y = body.LowPass(x) * (0.8 + flicker * 2) + roar.BandPass(x) * 0.6;
+            double y = darker.LowPass(body.LowPass(x)) * (0.8 + flicker * 2) + roar.BandPass(x) * 0.6;
             output[i] = (float)(y * e * velocity);
         }
         return output;

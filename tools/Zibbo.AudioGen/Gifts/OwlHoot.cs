@@ -18,6 +18,7 @@ public sealed class OwlHoot : IInstrument
         int n = (int)(env.Length(gateSeconds) * sampleRate);
         var output = new float[n];
         var breath = new Svf(sampleRate, f0 * 2, 3);
+        var soften = new Svf(sampleRate, f0 * 3, 0.7);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
@@ -25,7 +26,7 @@ public sealed class OwlHoot : IInstrument
             double sag = 1 + 0.04 * Math.Exp(-t / 0.05) - 0.05 * t / (gateSeconds + 0.16);
             phase += f0 * sag / sampleRate;
             double s = Math.Sin(2 * Math.PI * phase);
-            double y = s + 0.12 * Math.Sin(4 * Math.PI * phase) + breath.BandPass(_rng.Signed()) * 0.5;
+            double y = s + 0.12 * Math.Sin(4 * Math.PI * phase) + soften.LowPass(breath.BandPass(_rng.Signed())) * 0.25;
             output[i] = (float)(y * env.At(t, gateSeconds) * velocity);
         }
         return output;

@@ -4,7 +4,7 @@ using Zibbo.AudioGen.Dsp;
 namespace Zibbo.AudioGen.Instruments;
 
 /// <summary>
-/// A strap of jingle bells. Each shake sets a dozen small bells ringing (two bright inharmonic modes
+/// A strap of jingle bells. Each shake sets some of its sixteen small bells ringing (two bright inharmonic modes
 /// each) with tiny random delays, over a hiss of pellets. The bell set is fixed per instrument, so the
 /// strap keeps one character while each shake differs.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class SleighBells : IInstrument
     private readonly Rng _rng;
     private readonly (double Hz, double Ratio)[] _bells;
 
-    public SleighBells(ulong seed, int bells = 12, double lowHz = 2900, double highHz = 6800)
+    public SleighBells(ulong seed, int bells = 16, double lowHz = 2900, double highHz = 6800)
     {
         _rng = new Rng(seed);
         _bells = new (double, double)[bells];
@@ -21,7 +21,9 @@ public sealed class SleighBells : IInstrument
     }
 
     public double Spread { get; init; } = 0.025;
-    public double Decay { get; init; } = 0.12;
+    public double Decay { get; init; } = 0.09;
+    /// <summary>Share of the bells that sound on each shake; the rest stay still, so shakes vary.</summary>
+    public double Share { get; init; } = 0.6;
     public double HissLevel { get; init; } = 0.35;
 
     public float[] Render(double midi, double gateSeconds, double velocity, int sampleRate)
@@ -30,6 +32,7 @@ public sealed class SleighBells : IInstrument
         var buf = new double[n];
         foreach (var (hz, ratio) in _bells)
         {
+            if (_rng.NextDouble() > Share) continue;
             int start = (int)(-Math.Log(1 - _rng.NextDouble() * 0.95) * Spread * sampleRate);
             double amp = _rng.Range(0.3, 1.0) * velocity;
             double tau = Decay * _rng.Range(0.6, 1.3);

@@ -59,7 +59,7 @@ public static class Synths
     /// <summary>FM bell: inharmonic ratio, index falls as the note rings.</summary>
     public static FmVoice SoftBell() => new()
     {
-        Ratio = 3.5, Index = 1.8, IndexDecay = 0.5, IndexSustain = 0.1, DecayTime = 1.5,
+        Ratio = 3.5, Index = 1.2, IndexDecay = 0.35, IndexSustain = 0.1, DecayTime = 1.5,
         Amp = new Adsr(0.003, 0.3, 1.0, 0.6), DetuneCents = 3, Ring = true,
     };
 

@@ -34,13 +34,18 @@ public static class Accompaniment
         }
     }
 
-    /// <summary>Bass line from a per-chord pattern; steps beyond a short chord are dropped.</summary>
-    public static void Bass(Track track, List<ChordSpan> spans, int low, BassStep[] pattern, double velocity)
+    /// <summary>
+    /// Bass line from a per-chord pattern; steps beyond a short chord are dropped. Pass the whole
+    /// progression when playing only a section, so approach notes lead into the right next chord.
+    /// </summary>
+    public static void Bass(Track track, List<ChordSpan> spans, int low, BassStep[] pattern, double velocity, List<ChordSpan>? whole = null)
     {
+        var context = whole ?? spans;
         for (int i = 0; i < spans.Count; i++)
         {
             var span = spans[i];
-            var next = spans[(i + 1) % spans.Count].Chord;
+            int at = context.FindIndex(s => Math.Abs(s.Beat - span.Beat) < 1e-9);
+            var next = context[(at + 1) % context.Count].Chord;
             int bass = span.Chord.BassAbove(low);
             foreach (var step in pattern)
             {
@@ -50,7 +55,7 @@ public static class Accompaniment
                     'R' => bass,
                     '5' => Chord.Above((span.Chord.Root + 7) % 12, bass),
                     '8' => bass + 12,
-                    '3' => Chord.Above((span.Chord.Root + span.Chord.Intervals[1]) % 12, bass),
+                    '3' => Third(span.Chord, bass),
                     '6' => Chord.Above((span.Chord.Root + 9) % 12, bass),
                     'A' => Approach(next.BassAbove(low), bass),
                     _ => throw new ArgumentException($"unknown bass degree {step.Degree}"),
@@ -59,6 +64,13 @@ public static class Accompaniment
                 track.Note(span.Beat + step.Offset, beats, midi, velocity * step.Accent);
             }
         }
+    }
+
+    // Over a slash chord whose bass is already the third, walk to the root instead.
+    private static int Third(Chord chord, int bass)
+    {
+        int third = (chord.Root + chord.Intervals[1]) % 12;
+        return Chord.Above(third == chord.Bass ? chord.Root : third, bass);
     }
 
     // Same bass next chord: step down to the fifth below instead of a chromatic lead-in.

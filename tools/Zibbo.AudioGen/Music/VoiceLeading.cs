@@ -29,7 +29,8 @@ public static class VoiceLeading
         var found = new List<int[]>();
         Pick(notes, 0, new List<int>(), voices, needed, found);
         if (found.Count == 0) throw new InvalidOperationException($"no voicing for {chord.Symbol} in {low}..{high}");
-        return found;
+        var clear = found.Where(c => !Rubs(c)).ToList();
+        return clear.Count > 0 ? clear : found;
     }
 
     private static void Pick(int[] notes, int from, List<int> chosen, int voices, int needed, List<int[]> found)
@@ -46,6 +47,17 @@ public static class VoiceLeading
             Pick(notes, i + 1, chosen, voices, needed, found);
             chosen.RemoveAt(chosen.Count - 1);
         }
+    }
+
+    /// <summary>Adjacent semitones rub in a held pad, and any second below middle C turns to mud.</summary>
+    private static bool Rubs(int[] voicing)
+    {
+        for (int i = 1; i < voicing.Length; i++)
+        {
+            int gap = voicing[i] - voicing[i - 1];
+            if (gap <= 1 || (voicing[i - 1] < 60 && gap <= 2)) return true;
+        }
+        return false;
     }
 
     private static int Distance(int[] a, int[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Sum();

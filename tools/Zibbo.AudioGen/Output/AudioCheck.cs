@@ -39,7 +39,7 @@ public static class AudioCheck
         else if (Math.Abs(x[0]) > 1e-3 || Math.Abs(x[^1]) > 1e-3)
             problems.Add("one-shot does not start and end at silence");
 
-        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, jump, slope, ratio, problems);
+        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, Loudness.MomentaryMax(x, sr), jump, slope, ratio, problems);
     }
 
     /// <summary>99.9th percentile of |x[i] - (2x[i-1] - x[i-2])| over the file.</summary>

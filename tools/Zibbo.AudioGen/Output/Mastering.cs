@@ -5,15 +5,31 @@ namespace Zibbo.AudioGen.Output;
 
 /// <summary>
 /// Last stage for every file: rumble cut, loudness matched per kind (effects loudest, gift loops a
-/// little under, music under both so effects sit on top), peaks held under the ceiling, and fades on
+/// little under, music under both so effects sit on top; effects by their loudest 200 ms, loops by
+/// gated average), peaks held under the ceiling, and fades on
 /// one-shots. Loops are processed round the loop point so they stay seamless.
 /// </summary>
 public static class Mastering
 {
-    public const double EffectLufs = -16;
+    public const double EffectLufs = -14;
     public const double GiftLufs = -20;
-    public const double MusicLufs = -22;
+    public const double MusicLufs = -23;
     public const double CeilingDb = -1.4;
+
+    /// <summary>How much limiting a one-shot may take to reach its loudness before it is simply left quieter.</summary>
+    public const double MaxLimitingDb = 3;
+
+    /// <summary>Effects are matched on their loudest moment, loops on their gated average.</summary>
+    public static double Measure(AssetKind kind, float[] x, int sampleRate) =>
+        kind == AssetKind.Effect ? Loudness.MomentaryMax(x, sampleRate) : Loudness.Lufs(x, sampleRate);
+
+    private static double Gain(SoundAsset asset, float[] x, double ceiling)
+    {
+        double gain = Mix.FromDb(TargetLufs(asset.Kind) - Measure(asset.Kind, x, asset.SampleRate));
+        if (asset.IsLoop) return gain;
+        double peakRoom = ceiling * Mix.FromDb(MaxLimitingDb) / Math.Max(Mix.Peak(x), 1e-9);
+        return Math.Min(gain, peakRoom);
+    }
 
     public static double TargetLufs(AssetKind kind) => kind switch
     {
@@ -34,9 +50,8 @@ public static class Mastering
             rumble.ProcessInPlace(x);
         }
 
-        double lufs = Loudness.Lufs(x, sr);
-        Mix.Scale(x, Mix.FromDb(TargetLufs(asset.Kind) - lufs));
         double ceiling = Mix.FromDb(CeilingDb);
+        Mix.Scale(x, Gain(asset, x, ceiling));
         Limiter.Apply(x, sr, ceiling, asset.IsLoop);
         if (!asset.IsLoop) Mix.FadeEdges(x, sr, 2, fadeOutMs);
 

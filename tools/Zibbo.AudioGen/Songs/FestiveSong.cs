@@ -71,7 +71,7 @@ public static class FestiveSong
         Accompaniment.Bass(bass, later, 36, new[]
         {
             new BassStep(0, 0.9, 'R'), new BassStep(1, 0.9, '3', 0.75), new BassStep(2, 0.9, '5', 0.85), new BassStep(3, 0.9, 'A', 0.75),
-        }, 0.9);
+        }, 0.9, chords);
 
         AddDrums(song);
         return song;

@@ -62,11 +62,11 @@ public static class SpookySong
         Accompaniment.Bass(clarinet, partA, 38, new[]
         {
             new BassStep(0, 0.7, 'R'), new BassStep(2, 0.7, '5', 0.85), new BassStep(3.5, 0.35, 'A', 0.6),
-        }, 0.85);
+        }, 0.85, chords);
         Accompaniment.Bass(clarinet, partB, 38, new[]
         {
             new BassStep(0, 0.8, 'R'), new BassStep(1, 0.8, '3', 0.75), new BassStep(2, 0.8, '5', 0.85), new BassStep(3, 0.8, 'A', 0.7),
-        }, 0.85);
+        }, 0.85, chords);
 
         var xylophone = song.Add("xylophone", Mallets.Xylophone(45), -23, reverbSend: 0.25, delaySend: 0.2);
         xylophone.Phrase(31, "D6:.25 A5:.25 F5:.25 D5:.25", 0.7, 0.9);
