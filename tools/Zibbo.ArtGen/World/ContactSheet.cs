@@ -92,7 +92,7 @@ static class ContactSheet
                     Skeleton(c, book, gift, "animation", 0.3f, colW * poses.Length + colW / 2f, rowH * m + 170, 0.9f);
                     if (book.Has("gift/box"))
                     {
-                        var hook = SkeletonPreview.BoneAt(gift, "hook", "animation", 0.3f);
+                        var hook = new SKPoint(0, GiftArt.HookY);
                         Sprite(c, book, "gift/box", colW * poses.Length + colW / 2f + hook.X * Geometry.Ppu * 0.9f, rowH * m + 170 - hook.Y * Geometry.Ppu * 0.9f, 0.9f);
                     }
                 }

@@ -8,6 +8,9 @@ static class GiftArt
 {
     const float Px = 1 / Geometry.Ppu;
 
+    /// The game hangs the box this far below the carrier's root, so every rope ends here.
+    public const float HookY = -0.45f;
+
     public static void Generate(SpriteBook book, List<SkeletonData> keep)
     {
         book.Paint("gift/box", 96, 112, 48, 4, c => CarrierParts.Box(c, 82, 48));
@@ -18,12 +21,15 @@ static class GiftArt
         Reindeer(book).Save(book, keep);
     }
 
-    /// Adds the rope (top at x, y on parent) and the hook bone at its end.
-    static void Rope(SpriteBook book, SkeletonBuilder s, int m, string parent, float x, float y, int len)
+    /// Adds a rope hanging from (x, y) on parent down to the hook; `top` is that point's height under the root
+    /// and `scale` the parent's scale, which sets the rope's drawn length.
+    static void Rope(SpriteBook book, SkeletonBuilder s, int m, string parent, float x, float y, float top, float scale)
     {
+        var reach = (int)MathF.Round((top - HookY) / scale * Geometry.Ppu);
+        var len = reach + 6;
         book.Paint($"gift/{m}/rope", 20, len, 10, 0, c => CarrierParts.Rope(c, len));
         s.Part("rope", parent, $"gift/{m}/rope", x, y);
-        s.Bone("hook", "rope", 0, -(len - 6) * Px);
+        s.Bone("hook", "rope", 0, -reach * Px);
     }
 
     static SkeletonBuilder Balloon(SpriteBook book)
@@ -31,13 +37,13 @@ static class GiftArt
         book.Paint("gift/0/envelope", 170, 200, 85, 100, c => CarrierParts.BalloonEnvelope(c, 170, 200));
         book.Paint("gift/0/basket", 100, 70, 50, 0, c => CarrierParts.Basket(c, 100, 70));
         var s = new SkeletonBuilder("gift_0");
-        s.Bone("rig", "root");
-        s.Part("basket", "rig", "gift/0/basket", 0, -0.22f);
-        Rope(book, s, 0, "basket", 0, -66 * Px, 36);
-        s.Part("envelope", "rig", "gift/0/envelope", 0, 0.25f);
+        s.Bone("rig", "root", scaleX: 0.9f, scaleY: 0.9f);
+        s.Part("basket", "rig", "gift/0/basket");
+        Rope(book, s, 0, "basket", 0, -66 * Px, -66 * Px * 0.9f, 0.9f);
+        s.Part("envelope", "rig", "gift/0/envelope", 0, 0.44f);
         const float d = 2;
         var a = s.Anim("animation", d);
-        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0), new SKPoint(0, 0.04f)));
+        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0), new SKPoint(0, 0.025f)));
         a.Rotate("rig", Motion.Swing(d, -2, 2, 1, true));
         a.Rotate("basket", Motion.Swing(d, 3, -3, 1, true));
         a.Rotate("rope", Motion.Swing(d, 2, -2, 1, true));
@@ -52,14 +58,14 @@ static class GiftArt
         var s = new SkeletonBuilder("gift_1");
         s.Bone("rig", "root", scaleX: 1.2f, scaleY: 1.2f);
         s.Part("wing_back", "rig", "gift/1/wing_back", -0.1f, 0.1f, rotation: 15);
-        Rope(book, s, 1, "rig", 0.03f, -0.2f, 86);
+        Rope(book, s, 1, "rig", 0, -0.2f, -0.2f * 1.2f, 1.2f);
         s.Part("body", "rig", "gift/1/body");
         s.Part("wing_front", "rig", "gift/1/wing_front", -0.04f, 0.06f);
         const float d = 1.2f;
         var a = s.Anim("animation", d);
         a.Rotate("wing_front", Motion.Swing(d, 20, -35, 2));
         a.Rotate("wing_back", Motion.Swing(d, 10, -25, 2));
-        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.03f), new SKPoint(0, -0.01f), 2));
+        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.02f), new SKPoint(0, -0.01f), 2));
         a.Rotate("rope", Motion.Swing(d, -2, 2, 1));
         return s;
     }
@@ -71,15 +77,15 @@ static class GiftArt
         book.Paint("gift/2/wing_r", 90, 110, 8, 20, c => CarrierParts.OwlWing(c, 1));
         var s = new SkeletonBuilder("gift_2");
         s.Bone("rig", "root");
-        Rope(book, s, 2, "rig", 0, -0.44f, 44);
-        s.Part("wing_l", "rig", "gift/2/wing_l", -0.27f, 0.12f);
-        s.Part("wing_r", "rig", "gift/2/wing_r", 0.27f, 0.12f);
-        s.Part("body", "rig", "gift/2/body");
+        Rope(book, s, 2, "rig", 0, -0.34f, -0.34f, 1);
+        s.Part("wing_l", "rig", "gift/2/wing_l", -0.27f, 0.22f);
+        s.Part("wing_r", "rig", "gift/2/wing_r", 0.27f, 0.22f);
+        s.Part("body", "rig", "gift/2/body", 0, 0.1f);
         const float d = 1.2f;
         var a = s.Anim("animation", d);
         a.Rotate("wing_l", Motion.Swing(d, 20, -40, 2));
         a.Rotate("wing_r", Motion.Swing(d, -20, 40, 2));
-        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.03f), new SKPoint(0, -0.01f), 2));
+        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.02f), new SKPoint(0, -0.01f), 2));
         a.Rotate("body", Motion.Swing(d, -3, 3, 1));
         return s;
     }
@@ -91,7 +97,7 @@ static class GiftArt
         book.Paint("gift/3/wing_r", 130, 110, 6, 40, c => CarrierParts.BatWing(c, 1));
         var s = new SkeletonBuilder("gift_3");
         s.Bone("rig", "root", scaleX: 1.15f, scaleY: 1.15f);
-        Rope(book, s, 3, "rig", 0, -0.3f, 66);
+        Rope(book, s, 3, "rig", 0, -0.28f, -0.28f * 1.15f, 1.15f);
         s.Part("wing_l", "rig", "gift/3/wing_l", -0.1f, 0.1f);
         s.Part("wing_r", "rig", "gift/3/wing_r", 0.1f, 0.1f);
         s.Part("body", "rig", "gift/3/body");
@@ -99,7 +105,7 @@ static class GiftArt
         var a = s.Anim("animation", d);
         a.Rotate("wing_l", Motion.Swing(d, 25, -30, 3));
         a.Rotate("wing_r", Motion.Swing(d, -25, 30, 3));
-        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.04f), new SKPoint(0, -0.02f), 3));
+        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.02f), new SKPoint(0, -0.01f), 3));
         a.Rotate("rope", Motion.Swing(d, -3, 3, 1));
         return s;
     }
@@ -112,13 +118,13 @@ static class GiftArt
         s.Bone("rig", "root", scaleX: 1.1f, scaleY: 1.1f);
         s.Part("legs_back", "rig", "gift/4/legs", -0.2f, -0.08f);
         s.Part("legs_front", "rig", "gift/4/legs", 0.17f, -0.08f);
-        Rope(book, s, 4, "rig", -0.03f, -0.14f, 96);
+        Rope(book, s, 4, "rig", 0, -0.14f, -0.14f * 1.1f, 1.1f);
         s.Part("body", "rig", "gift/4/body");
         const float d = 1.2f;
         var a = s.Anim("animation", d);
         a.Rotate("legs_front", Motion.Swing(d, -40, 20, 2));
         a.Rotate("legs_back", Motion.Swing(d, 35, -25, 2));
-        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.04f), new SKPoint(0, -0.02f), 2));
+        a.Translate("rig", Motion.Swing2(d, new SKPoint(0, 0.02f), new SKPoint(0, -0.01f), 2));
         a.Rotate("rig", Motion.Swing(d, 3, -3, 1));
         a.Rotate("rope", Motion.Swing(d, -3, 3, 1));
         return s;

@@ -14,13 +14,6 @@ static class SkeletonPreview
         DrawSlots(c, book, s, a, time, world);
     }
 
-    /// Where a bone's origin is, in world units relative to the root, at a moment of an animation.
-    public static SKPoint BoneAt(SkeletonData s, string bone, string anim, float time)
-    {
-        var world = Pose(s, s.Animations.GetValueOrDefault(anim), time, 0, 0);
-        return world[bone].MapPoint(0, 0);
-    }
-
     static Dictionary<string, SKMatrix> Pose(SkeletonData s, AnimationData? a, float time, float x, float y)
     {
         var world = new Dictionary<string, SKMatrix>(StringComparer.Ordinal);
