@@ -127,8 +127,8 @@ static class UiItems
         }
         c.Save();
         c.RotateDegrees(-35, cx - 20, cy - 24);
-        using (var spec = UiGfx.Radial(cx - 20, cy - 24, 18, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)))
-            c.DrawOval(cx - 20, cy - 24, 19, 11, spec);
+        using (var shine = UiGfx.Radial(cx - 20, cy - 24, 18, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)))
+            c.DrawOval(cx - 20, cy - 24, 19, 11, shine);
         c.Restore();
         using (var dot = UiGfx.Fill(SKColors.White.WithAlpha(220))) c.DrawCircle(cx - 34, cy - 6, 4, dot);
 
