@@ -35,7 +35,8 @@ public sealed class MergeChime : SoundEffect
                 c.Play(Mallets.Kalimba(43), at, "E5", 0.2, 0.7, 0.4);
                 break;
             case 2:
-                c.Play(Synths.SoftBell(), at, "G6", 0.15, 0.8, 0.6);
+                var bell = new FmVoice { Ratio = 2, Index = 1.0, IndexDecay = 0.08, IndexSustain = 0.2, DecayTime = 0.3, Amp = new(0.002, 0.2, 1, 0.1), Ring = true };
+                c.Play(bell, at, "G6", 0.15, 0.8, 0.6);
                 c.Play(Mallets.Chime(44, 0.3), at + 0.03, "D7", 0.2, 0.5, 0.3);
                 break;
             default:

@@ -20,8 +20,8 @@ public static class Mallets
 
     /// <summary>Felt hammer on plates with resonators: nearly sine, with a slow chorus from a twin mode.</summary>
     public static ModalMallet Celesta(ulong seed) => new(seed,
-        new Partial(1, 1.0, 1.2), new Partial(1.0018, 0.35, 1.0), new Partial(2.0, 0.12, 0.4),
-        new Partial(3.01, 0.05, 0.18), new Partial(5.9, 0.025, 0.06))
+        new Partial(1, 1.0, 1.2), new Partial(1.0018, 0.35, 1.0), new Partial(2.0, 0.18, 0.45),
+        new Partial(3.01, 0.09, 0.22), new Partial(4.16, 0.05, 0.12), new Partial(5.9, 0.04, 0.07))
     { StrikeLevel = 0.05, StrikeRatio = 4, StrikeMs = 2, KeyTrack = 0.45, VelocityBrightness = 1.2 };
 
     /// <summary>Small tubular chime with beating doublets: the sparkle bell of the effects.</summary>

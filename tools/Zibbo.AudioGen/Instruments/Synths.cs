@@ -66,7 +66,7 @@ public static class Synths
     /// <summary>Glass harmonica-ish tone for the ice arpeggios.</summary>
     public static FmVoice Glass() => new()
     {
-        Ratio = 2, Index = 0.6, IndexDecay = 0.6, IndexSustain = 0.3, DecayTime = 1.2,
+        Ratio = 2, Index = 1.1, IndexDecay = 0.5, IndexSustain = 0.3, DecayTime = 1.2,
         Amp = new Adsr(0.02, 0.3, 1.0, 0.5), DetuneCents = 5, Ring = true,
     };
 }

@@ -1,3 +1,4 @@
+using Zibbo.AudioGen.Core;
 using Zibbo.AudioGen.Instruments;
 using Zibbo.AudioGen.Music;
 
@@ -49,10 +50,17 @@ public static class IceSong
         Score.ExpectBeats(celesta.Phrase(24, MelodyB, 0.8), 48, "ice B");
 
         var glass = song.Add("glass", Synths.Glass(), -25, reverbSend: 0.45, delaySend: 0.1);
-        Accompaniment.Arpeggio(glass, partA, 65, new[] { 0, 1, 2, 3, 2, 1 }, 0.5, 0.5, 1.0,
+        // A keeps to a sparse waltz lilt; B opens into flowing eighths.
+        Accompaniment.Arpeggio(glass, partA, 65, new[] { 0, 2, 3 }, 1, 0.5, 1.2, new[] { 1.0, 0.75, 0.8 });
+        Accompaniment.Arpeggio(glass, partB, 65, new[] { 0, -1, 2, 1, 3, -1 }, 0.5, 0.55, 1.0,
             new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
-        Accompaniment.Arpeggio(glass, partB, 65, new[] { 0, 2, 1, 3, 2, 4 }, 0.5, 0.55, 1.0,
-            new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
+
+        // Frost twinkles: every other bar in A, every bar in B.
+        var twinkle = song.Add("twinkle", Mallets.Chime(36, 0.8), -27, reverbSend: 0.6, delaySend: 0.3);
+        int[] frost = { 89, 91, 93, 96, 98 };
+        var rng = new Rng(37);
+        for (int bar = 2; bar <= 16; bar += bar < 8 ? 2 : 1)
+            twinkle.Note(Score.Bar(bar, 3) + 0.5 + rng.Below(4) * 0.5, 0.3, frost[rng.Below(frost.Length)], rng.Range(0.4, 0.7));
 
         var pad = song.Add("pad", Synths.AiryPad(32), -24, reverbSend: 0.6);
         Accompaniment.Pad(pad, chords, 53, 70, 3, 0.7);
