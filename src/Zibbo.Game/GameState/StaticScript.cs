@@ -113,6 +113,13 @@ public sealed partial class StaticScript : Component
         countLevelupUse = Prefs.GetInt("countlevelup");
         music = Prefs.GetInt("Music");
         sound = Prefs.GetInt("Sound");
+        // Only a damaged store holds a map outside the five; play the first one rather than no map.
+        if (typeMap is < 0 or > 4)
+        {
+            Scene.Log.Warning($"Stored map {typeMap} is not one of the five maps; playing map 0.");
+            typeMap = 0;
+        }
+        map = Math.Clamp(map, 0, 4);
         CheckMaxNumber();
     }
 
