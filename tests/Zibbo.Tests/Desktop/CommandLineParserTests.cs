@@ -1,0 +1,66 @@
+using Zibbo.Desktop;
+
+namespace Zibbo.Tests.Desktop;
+
+public class CommandLineParserTests
+{
+    readonly CommandLineParser _parser = new();
+
+    [Fact]
+    public void NoArgumentsRunsWithDefaults()
+    {
+        var parsed = _parser.Parse([]);
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.Equal(new LaunchOptions(), parsed.Options);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var parsed = _parser.Parse(["--data-dir", "/tmp/z", "--fullscreen", "--screenshot=out/a.png", "--frames", "12",
+            "--seed", "18446744073709551615", "--time-service", "http://127.0.0.1:8080/", "--bare", "--bench-frames=300"]);
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/z", FullScreen = true, ScreenshotPath = "out/a.png", Frames = 12, Seed = ulong.MaxValue,
+            TimeService = "http://127.0.0.1:8080", Bare = true, BenchFrames = 300,
+        }, parsed.Options);
+    }
+
+    [Fact]
+    public void AScreenshotWithoutFramesWaitsTheDefaultFrames()
+    {
+        var parsed = _parser.Parse(["--screenshot", "a.png"]);
+        Assert.Equal(CommandLineParser.DefaultScreenshotFrames, parsed.Options.Frames);
+    }
+
+    [Theory]
+    [InlineData(LaunchAction.Help, new[] { "--help" })]
+    [InlineData(LaunchAction.Help, new[] { "-h" })]
+    [InlineData(LaunchAction.Version, new[] { "--version" })]
+    [InlineData(LaunchAction.Help, new[] { "--seed", "4", "--help", "--bogus" })]
+    public void HelpAndVersionWinOverWhatFollows(LaunchAction expected, string[] args) =>
+        Assert.Equal(expected, _parser.Parse(args).Action);
+
+    [Theory]
+    [InlineData("unknown option", "--windowed")]
+    [InlineData("unknown option", "stray")]
+    [InlineData("needs a value", "--frames")]
+    [InlineData("needs a value", "--data-dir")]
+    [InlineData("whole number", "--frames", "0")]
+    [InlineData("whole number", "--frames", "-5")]
+    [InlineData("whole number", "--frames", "ten")]
+    [InlineData("whole number", "--bench-frames", "99999999999")]
+    [InlineData("whole number", "--seed", "-1")]
+    [InlineData("whole number", "--seed", "1e3")]
+    [InlineData("http or https", "--time-service", "ftp://example.test")]
+    [InlineData("http or https", "--time-service", "not a url")]
+    [InlineData("needs a folder", "--data-dir=")]
+    [InlineData("takes no value", "--fullscreen=yes")]
+    public void BadInputIsInvalidWithAReason(string reason, params string[] args)
+    {
+        var parsed = _parser.Parse(args);
+        Assert.Equal(LaunchAction.Invalid, parsed.Action);
+        Assert.Contains(reason, parsed.Error);
+    }
+}
