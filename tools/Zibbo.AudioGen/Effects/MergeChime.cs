@@ -4,7 +4,8 @@ namespace Zibbo.AudioGen.Effects;
 
 /// <summary>
 /// Merge: a wooden clack with a tiny upward pop, answered by a chime. Four variants share the gesture
-/// but change pitch (all in C major pentatonic, so quick chains stay consonant) and bell type.
+/// but change pitch and bell type. The pitches are D, E, G and A, the notes every map's key shares,
+/// so merges never clash with the music and quick chains stay consonant.
 /// </summary>
 public sealed class MergeChime : SoundEffect
 {
@@ -27,8 +28,8 @@ public sealed class MergeChime : SoundEffect
         switch (_variant)
         {
             case 0:
-                c.Play(Mallets.Chime(40, 0.35), at, "C6", 0.2, 0.8, 0.7);
-                c.Play(Mallets.Chime(41, 0.3), at, "G6", 0.2, 0.5, 0.35);
+                c.Play(Mallets.Chime(40, 0.35), at, "D6", 0.2, 0.8, 0.7);
+                c.Play(Mallets.Chime(41, 0.3), at, "A6", 0.2, 0.5, 0.35);
                 break;
             case 1:
                 c.Play(Mallets.Glockenspiel(42), at, "E6", 0.2, 0.8, 0.7);
@@ -41,7 +42,7 @@ public sealed class MergeChime : SoundEffect
                 break;
             default:
                 c.Play(Mallets.Celesta(45), at, "A6", 0.2, 0.85, 0.75);
-                c.Play(Mallets.Chime(46, 0.3), at + 0.02, "C7", 0.2, 0.45, 0.3);
+                c.Play(Mallets.Chime(46, 0.3), at + 0.02, "E7", 0.2, 0.4, 0.25);
                 break;
         }
         c.Room(0.74, 0.45, 0.1);

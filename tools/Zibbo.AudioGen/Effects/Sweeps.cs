@@ -25,18 +25,22 @@ public static class Sweeps
         return output;
     }
 
-    /// <summary>Band-passed noise whose centre follows a curve.</summary>
-    public static float[] BandNoise(double seconds, int sampleRate, ulong seed, Func<double, double> hz, double q, Func<double, double> level)
+    /// <summary>Band-passed noise whose centre follows a curve; two stages give steeper skirts and a softer, airier hiss.</summary>
+    public static float[] BandNoise(double seconds, int sampleRate, ulong seed, Func<double, double> hz, double q, Func<double, double> level, int stages = 1)
     {
         var rng = new Rng(seed);
-        var filter = new Svf(sampleRate);
+        var filters = Enumerable.Range(0, stages).Select(_ => new Svf(sampleRate)).ToArray();
         int n = (int)(seconds * sampleRate);
         var output = new float[n];
         for (int i = 0; i < n; i++)
         {
-            double t = i / (double)sampleRate;
-            filter.Set(hz(t), q);
-            output[i] = (float)(filter.BandPass(rng.Signed()) * level(t));
+            double t = i / (double)sampleRate, y = rng.Signed(), f = hz(t);
+            foreach (var filter in filters)
+            {
+                filter.Set(f, q);
+                y = filter.BandPass(y);
+            }
+            output[i] = (float)(y * level(t));
         }
         return output;
     }

@@ -16,7 +16,7 @@ public sealed class Undo : SoundEffect
         const double len = 0.45;
         var forward = new float[(int)(len * sr)];
         Func<double, double> shape = t => Sweeps.Hit(0.03, 0.12)(t) * (1 - Sweeps.Smooth(Math.Min(1, t / len)));
-        Mix.AddInto(forward, Sweeps.BandNoise(len, sr, 19, Sweeps.Glide(3600, 450, 0.4), 1.1, shape), 0.9);
+        Mix.AddInto(forward, Sweeps.BandNoise(len, sr, 19, Sweeps.Glide(3600, 450, 0.4), 0.9, shape, 2), 1.1);
         Func<double, double> flutter = t => shape(t) * (0.8 + 0.2 * Math.Sin(2 * Math.PI * 28 * t));
         Mix.AddInto(forward, Sweeps.Tone(len, sr, Sweeps.Glide(1000, 300, 0.4), flutter, 0.2), 0.18);
         c.Add(0.02, Mix.Reversed(forward));
