@@ -37,7 +37,7 @@ public sealed class GameApp
         var scene = new Scene(services);
         var content = ContentLibrary.Load(root, log);
         var app = new GameApp(scene, content, options.Settings, log);
-        app.Objects = GameSceneBuilder.Build(scene, content, options.Settings);
+        app.Objects = GameSceneBuilder.Build(scene, content, options.Settings, options.Platform, options.Leaderboard);
         return app;
     }
 

@@ -13,4 +13,10 @@ public sealed class GameAppOptions
     public ITextMeasurer Measurer { get; init; } = new ApproximateTextMeasurer();
     public string? AssetsRoot { get; init; }
     public GameSettings Settings { get; init; } = new();
+
+    /// The desktop's clipboard and browser; the default only remembers requests.
+    public IPlatformServices Platform { get; init; } = new NoPlatformServices();
+
+    /// Where scores are reported; the default keeps them in memory.
+    public ILeaderboardService Leaderboard { get; init; } = new LocalLeaderboard();
 }

@@ -11,11 +11,17 @@ public static class GameSceneBuilder
     public const float CanvasScale = 1f / 192f;
     public const int Maps = 5;
 
-    public static GameScene Build(Scene scene, ContentLibrary content, GameSettings settings)
+    public static GameScene Build(Scene scene, ContentLibrary content, GameSettings settings,
+        IPlatformServices? platform = null, ILeaderboardService? leaderboard = null)
     {
         EventDispatcher.DefaultScene = scene;
         var bridge = HostBridge.Create(scene, settings);
-        var state = new StaticScript { settings = settings };
+        var state = new StaticScript
+        {
+            settings = settings,
+            platform = platform ?? new NoPlatformServices(),
+            leaderboard = leaderboard ?? new LocalLeaderboard(),
+        };
         var ui = new UiFactory(scene, content);
 
         var background = Canvas(scene, "cvBackground", -10);
