@@ -74,7 +74,8 @@ public static class GameSceneBuilder
             anchor.AddComponent(new SpriteRenderer { Sprite = content.Sprite("cell/0"), SortingOrder = 0 });
         }
         board.AddComponent(new BoxCollider2D { Size = new Vector2(BoardLayout.A * 8 + 0.4f, BoardLayout.B * 8 + 0.9f) });
-        var music = board.AddComponent(new AudioSource { Loop = true, Volume = 0.6f });
+        // Plays on enable, so switching the music back on is heard at once.
+        var music = board.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.6f });
         var controller = new ControllerScript
         {
             music = music,
