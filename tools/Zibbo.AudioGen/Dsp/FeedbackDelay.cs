@@ -1,6 +1,6 @@
 namespace Zibbo.AudioGen.Dsp;
 
-/// <summary>Tempo echo whose repeats get darker, like a tape delay, so they sit behind the dry part.</summary>
+/// <summary>Tempo echo whose repeats get darker, like a tape delay, so they sit behind the dry sound.</summary>
 public sealed class FeedbackDelay
 {
     private readonly int _delaySamples;

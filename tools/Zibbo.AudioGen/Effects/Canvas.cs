@@ -25,7 +25,7 @@ public sealed class Canvas
     public void Play(IInstrument instrument, double atSeconds, string note, double gateSeconds, double velocity, double gain = 1) =>
         Play(instrument, atSeconds, Pitch.Parse(note), gateSeconds, velocity, gain);
 
-    /// <summary>Adds a room; the part of its tail past the end is cut and covered by the closing fade.</summary>
+    /// <summary>Adds a room; whatever of its tail runs past the end is cut and covered by the closing fade.</summary>
     public void Room(double feedback, double damp, double wet, double preDelayMs = 8)
     {
         var reverb = new Reverb(SampleRate, feedback, damp, preDelayMs, lowCut: 250, highCut: 9000);

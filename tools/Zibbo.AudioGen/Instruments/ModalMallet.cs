@@ -46,11 +46,11 @@ public sealed class ModalMallet : IInstrument
 
         for (int p = 0; p < _partials.Length; p++)
         {
-            var part = _partials[p];
-            double f = f0 * part.Ratio;
+            var mode = _partials[p];
+            double f = f0 * mode.Ratio;
             if (f > sampleRate * 0.45) continue;
-            double amp = part.Amp * velocity * (p == 0 ? 1 : Math.Pow(velocity, VelocityBrightness));
-            double tau = part.Decay * track;
+            double amp = mode.Amp * velocity * (p == 0 ? 1 : Math.Pow(velocity, VelocityBrightness));
+            double tau = mode.Decay * track;
             double fall = Math.Exp(-1.0 / (tau * sampleRate));
             double w = 2 * Math.PI * f / sampleRate;
             double c = Math.Cos(w), s = Math.Sin(w), re = 1, im = 0, env = amp;

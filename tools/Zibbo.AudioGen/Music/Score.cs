@@ -1,6 +1,6 @@
 namespace Zibbo.AudioGen.Music;
 
-/// <summary>Small checks for hand-written parts, so a miscounted bar fails the build instead of drifting.</summary>
+/// <summary>Small checks for hand-written lines, so a miscounted bar fails the build instead of drifting.</summary>
 public static class Score
 {
     public static void ExpectBeats(double actual, double expected, string what)

@@ -2,7 +2,7 @@ using Zibbo.AudioGen.Instruments;
 
 namespace Zibbo.AudioGen.Music;
 
-/// <summary>A looping piece: tempo, metre, length in whole bars, its parts and the shared room.</summary>
+/// <summary>A looping piece: tempo, metre, length in whole bars, its tracks and the shared room.</summary>
 public sealed class Song
 {
     public required double Bpm { get; init; }

@@ -19,11 +19,11 @@ public static class SongRenderer
         for (int t = 0; t < song.Tracks.Count; t++)
         {
             var track = song.Tracks[t];
-            var part = RenderTrack(song, track, song.Seed * 1000 + (ulong)t);
-            if (part is null) continue;
-            Mix.AddInto(dry, part);
-            Mix.AddInto(reverbSend, part, track.ReverbSend);
-            Mix.AddInto(delaySend, part, track.DelaySend);
+            var rendered = RenderTrack(song, track, song.Seed * 1000 + (ulong)t);
+            if (rendered is null) continue;
+            Mix.AddInto(dry, rendered);
+            Mix.AddInto(reverbSend, rendered, track.ReverbSend);
+            Mix.AddInto(delaySend, rendered, track.DelaySend);
         }
         foreach (var bed in song.Beds)
         {
@@ -51,17 +51,17 @@ public static class SongRenderer
         if (track.Notes.Count == 0) return null;
         int n = song.LoopSamples, sr = song.SampleRate;
         var rng = new Rng(seed);
-        var part = new float[n];
+        var line = new float[n];
         foreach (var note in track.Notes.OrderBy(x => x.Beat))
         {
             double jitter = track.TimingJitterMs / 1000 * rng.Signed();
             double start = note.Beat * song.SecondsPerBeat + jitter;
             double velocity = Math.Clamp(note.Velocity * (1 + track.VelocityJitter * rng.Signed()), 0.05, 1);
             var sound = track.Instrument.Render(note.Midi, note.Beats * song.SecondsPerBeat, velocity, sr);
-            Mix.AddWrapped(part, sound, (long)Math.Round(start * sr));
+            Mix.AddWrapped(line, sound, (long)Math.Round(start * sr));
         }
-        LevelTo(part, track.LevelLufs, sr);
-        return part;
+        LevelTo(line, track.LevelLufs, sr);
+        return line;
     }
 
     private static void LevelTo(float[] x, double lufs, int sr)

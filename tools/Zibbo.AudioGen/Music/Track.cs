@@ -3,8 +3,8 @@ using Zibbo.AudioGen.Instruments;
 namespace Zibbo.AudioGen.Music;
 
 /// <summary>
-/// One instrument's part. Its level is a loudness target (LUFS while it plays), so the mix is set by
-/// how loud each part should feel rather than by raw gains.
+/// One instrument's line in a song. Its level is a loudness target (LUFS while it plays), so the mix is set by
+/// how loud each line should feel rather than by raw gains.
 /// </summary>
 public sealed class Track
 {
@@ -23,7 +23,7 @@ public sealed class Track
     public double ReverbSend { get; }
     public double DelaySend { get; }
     public List<NoteEvent> Notes { get; } = new();
-    /// <summary>Random timing push in milliseconds, so parts breathe like players.</summary>
+    /// <summary>Random timing push in milliseconds, so lines breathe like players.</summary>
     public double TimingJitterMs { get; set; } = 6;
     public double VelocityJitter { get; set; } = 0.08;
 

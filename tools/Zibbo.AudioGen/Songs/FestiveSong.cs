@@ -6,7 +6,7 @@ namespace Zibbo.AudioGen.Songs;
 /// <summary>
 /// Xmas: a bouncing C major glockenspiel tune at 120 bpm with sleigh bells, a walking bass and
 /// electric-piano off-beats. Bars 1-4 are light, drums join at bar 5; B (9-16) is the sing-along
-/// part; a four-bar tag climbs and turns back home through V/ii.
+/// section; a four-bar tag climbs and turns back home through V/ii.
 /// </summary>
 public static class FestiveSong
 {
@@ -47,7 +47,7 @@ public static class FestiveSong
             "C | Am | F | G | C | Am | Dm7 G7 | C | " +
             "F | C/E | Dm | G | F | C/E | Dm7 | G7 | " +
             "F | G | Em7 A7 | Dm7 G7", 4);
-        var partA = chords.Where(c => c.Beat < 32).ToList();
+        var sectionA = chords.Where(c => c.Beat < 32).ToList();
         var later = chords.Where(c => c.Beat >= 32).ToList();
 
         var glock = song.Add("glockenspiel", Mallets.Glockenspiel(51), -17, reverbSend: 0.25, delaySend: 0.1);
@@ -67,7 +67,7 @@ public static class FestiveSong
         Accompaniment.Pad(pad, later, 53, 70, 3, 0.7);
 
         var bass = song.Add("bass", Synths.WarmBass(54), -20, reverbSend: 0.03);
-        Accompaniment.Bass(bass, partA, 36, new[] { new BassStep(0, 0.9, 'R'), new BassStep(2, 0.9, '5', 0.85) }, 0.9);
+        Accompaniment.Bass(bass, sectionA, 36, new[] { new BassStep(0, 0.9, 'R'), new BassStep(2, 0.9, '5', 0.85) }, 0.9);
         Accompaniment.Bass(bass, later, 36, new[]
         {
             new BassStep(0, 0.9, 'R'), new BassStep(1, 0.9, '3', 0.75), new BassStep(2, 0.9, '5', 0.85), new BassStep(3, 0.9, 'A', 0.75),
@@ -92,6 +92,8 @@ public static class FestiveSong
             kick.Note(b + 2, 0.2, 0, 0.75);
             brush.Note(b + 1, 0.2, 0, 0.7);
             brush.Note(b + 3, 0.2, 0, 0.75);
+            if (bar % 8 == 7 || bar == 19)
+                for (int s = 1; s < 4; s++) brush.Note(b + 3 + s * 0.25, 0.1, 0, 0.4 + 0.12 * s);
         }
     }
 }

@@ -42,8 +42,8 @@ public static class IceSong
         var chords = Progression.Parse(
             "Fmaj7 | Dm7 | Bbmaj7 | Csus4 C | Fmaj7 | Am7 | Bbmaj7 | C | " +
             "Dm7 | Am7 | Bbmaj7 | Fmaj7 | Gm7 | Am7 | Bbmaj7 | C7sus4", 3);
-        var partA = chords.Where(c => c.Beat < 24).ToList();
-        var partB = chords.Where(c => c.Beat >= 24).ToList();
+        var sectionA = chords.Where(c => c.Beat < 24).ToList();
+        var sectionB = chords.Where(c => c.Beat >= 24).ToList();
 
         var celesta = song.Add("celesta", Mallets.Celesta(31), -18, reverbSend: 0.4, delaySend: 0.2);
         Score.ExpectBeats(celesta.Phrase(0, MelodyA, 0.75), 24, "ice A");
@@ -51,8 +51,8 @@ public static class IceSong
 
         var glass = song.Add("glass", Synths.Glass(), -25, reverbSend: 0.45, delaySend: 0.1);
         // A keeps to a sparse waltz lilt; B opens into flowing eighths.
-        Accompaniment.Arpeggio(glass, partA, 65, new[] { 0, 2, 3 }, 1, 0.5, 1.2, new[] { 1.0, 0.75, 0.8 });
-        Accompaniment.Arpeggio(glass, partB, 65, new[] { 0, -1, 2, 1, 3, -1 }, 0.5, 0.55, 1.0,
+        Accompaniment.Arpeggio(glass, sectionA, 65, new[] { 0, 2, 3 }, 1, 0.5, 1.2, new[] { 1.0, 0.75, 0.8 });
+        Accompaniment.Arpeggio(glass, sectionB, 65, new[] { 0, -1, 2, 1, 3, -1 }, 0.5, 0.55, 1.0,
             new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
 
         // Frost twinkles: every other bar in A, every bar in B.
@@ -66,8 +66,8 @@ public static class IceSong
         Accompaniment.Pad(pad, chords, 53, 70, 3, 0.7);
 
         var bass = song.Add("bass", new PluckedString(33) { PluckPosition = 0.3, Tilt = 1.8, Decay = 1.0, MaxHz = 1500, DampSeconds = 0.2 }, -22, reverbSend: 0.15);
-        Accompaniment.Bass(bass, partA, 41, new[] { new BassStep(0, 2.6, 'R') }, 0.8);
-        Accompaniment.Bass(bass, partB, 41, new[] { new BassStep(0, 1.4, 'R'), new BassStep(2, 0.9, '5', 0.7) }, 0.8);
+        Accompaniment.Bass(bass, sectionA, 41, new[] { new BassStep(0, 2.6, 'R') }, 0.8);
+        Accompaniment.Bass(bass, sectionB, 41, new[] { new BassStep(0, 1.4, 'R'), new BassStep(2, 0.9, '5', 0.7) }, 0.8);
 
         var flurry = song.Add("flurry", Mallets.Glockenspiel(34), -28, reverbSend: 0.55, delaySend: 0.3);
         for (int bar = 4; bar <= 16; bar += 4) flurry.Phrase(Score.Bar(bar, 3) + 1.5, Flurry, 0.55, 1.0);

@@ -37,8 +37,8 @@ public static class SavannaSong
             ReverbFeedback = 0.8, ReverbDamping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.25,
         };
         var chords = Progression.Parse("G | Em | C | D | G | Em | C D | G | C | D | Bm | Em | C | D | Am7 | D", 4);
-        var partA = chords.Where(c => c.Beat < 32).ToList();
-        var partB = chords.Where(c => c.Beat >= 32).ToList();
+        var sectionA = chords.Where(c => c.Beat < 32).ToList();
+        var sectionB = chords.Where(c => c.Beat >= 32).ToList();
 
         var marimba = song.Add("marimba", Mallets.Marimba(11), -17, reverbSend: 0.25, delaySend: 0.08);
         Score.ExpectBeats(marimba.Phrase(0, MelodyA, 0.8, 0.95), 32, "savanna A");
@@ -47,13 +47,13 @@ public static class SavannaSong
         marimbaLow.Phrase(32, MelodyB, 0.6, 0.95, transpose: -12);
 
         var kalimba = song.Add("kalimba", Mallets.Kalimba(13), -26, reverbSend: 0.35, delaySend: 0.2);
-        Accompaniment.Arpeggio(kalimba, partA, 74, new[] { 0, 2, 1, -1, 2, 3, 1, -1 }, 0.5, 0.55, 0.5,
+        Accompaniment.Arpeggio(kalimba, sectionA, 74, new[] { 0, 2, 1, -1, 2, 3, 1, -1 }, 0.5, 0.55, 0.5,
             new[] { 1.0, 0.7, 0.8, 1, 0.75, 0.9, 0.7, 1 });
-        Accompaniment.Arpeggio(kalimba, partB, 74, new[] { 0, 2, 1, 3, 0, 2, 1, 3 }, 0.5, 0.55, 0.5,
+        Accompaniment.Arpeggio(kalimba, sectionB, 74, new[] { 0, 2, 1, 3, 0, 2, 1, 3 }, 0.5, 0.55, 0.5,
             new[] { 1.0, 0.65, 0.8, 0.65, 0.9, 0.65, 0.8, 0.65 });
 
         var pad = song.Add("pad", Synths.WarmPad(14, 900), -28, reverbSend: 0.45);
-        Accompaniment.Pad(pad, partB, 55, 71, 3, 0.7);
+        Accompaniment.Pad(pad, sectionB, 55, 71, 3, 0.7);
 
         var bass = song.Add("bass", Synths.WarmBass(15), -20, reverbSend: 0.03);
         Accompaniment.Bass(bass, chords, 40, new[]
@@ -78,15 +78,24 @@ public static class SavannaSong
         for (int bar = 0; bar < 16; bar++)
         {
             double b = bar * 4;
-            bool partB = bar >= 8;
+            bool sectionB = bar >= 8;
             congas.Note(b, 0.2, low, 0.8);
             congas.Note(b + 1.5, 0.2, high, 0.45);
             congas.Note(b + 2, 0.2, high, 0.6);
-            if (partB) congas.Note(b + 2.75, 0.2, high, 0.35);
-            congas.Note(b + 3, 0.2, low, 0.7);
-            congas.Note(b + 3.5, 0.2, low, 0.5);
+            if (sectionB) congas.Note(b + 2.75, 0.2, high, 0.35);
+            if (bar % 8 == 7)
+            {
+                // phrase-end fill: a little run down from the high drum
+                double[] fill = { high, high, low, low };
+                for (int s = 0; s < 4; s++) congas.Note(b + 3 + s * 0.25, 0.2, fill[s], 0.5 + 0.1 * s);
+            }
+            else
+            {
+                congas.Note(b + 3, 0.2, low, 0.7);
+                congas.Note(b + 3.5, 0.2, low, 0.5);
+            }
             kick.Note(b, 0.2, 0, 0.9);
-            if (partB) kick.Note(b + 2, 0.2, 0, 0.7);
+            if (sectionB) kick.Note(b + 2, 0.2, 0, 0.7);
         }
     }
 }

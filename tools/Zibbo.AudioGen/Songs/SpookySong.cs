@@ -39,8 +39,8 @@ public static class SpookySong
         };
         var chords = Progression.Parse(
             "Dm | Bb | Gm | A7 | Dm | Bb | Gm A7 | Dm | F | C | Dm | A7 | Bb | F | Gm | A7", 4);
-        var partA = chords.Where(c => c.Beat < 32).ToList();
-        var partB = chords.Where(c => c.Beat >= 32).ToList();
+        var sectionA = chords.Where(c => c.Beat < 32).ToList();
+        var sectionB = chords.Where(c => c.Beat >= 32).ToList();
 
         var harpsichord = song.Add("harpsichord", new PluckedString(41)
         {
@@ -59,11 +59,11 @@ public static class SpookySong
                     pizz.Note(span.Beat + off, 0.3, midi, 0.7);
 
         var clarinet = song.Add("bass clarinet", Synths.BassClarinet(44), -20, reverbSend: 0.12);
-        Accompaniment.Bass(clarinet, partA, 38, new[]
+        Accompaniment.Bass(clarinet, sectionA, 38, new[]
         {
             new BassStep(0, 0.7, 'R'), new BassStep(2, 0.7, '5', 0.85), new BassStep(3.5, 0.35, 'A', 0.6),
         }, 0.85, chords);
-        Accompaniment.Bass(clarinet, partB, 38, new[]
+        Accompaniment.Bass(clarinet, sectionB, 38, new[]
         {
             new BassStep(0, 0.8, 'R'), new BassStep(1, 0.8, '3', 0.75), new BassStep(2, 0.8, '5', 0.85), new BassStep(3, 0.8, 'A', 0.7),
         }, 0.85, chords);
