@@ -27,7 +27,7 @@ public static class FestiveSong
         "G5:1.5 A5:.5 B5:1 D6:1 " +
         "C6:.5 C6:.5 C6:1 D6:.5 C6:.5 A5:1 " +
         "G5:.5 G5:.5 G5:1 E5:.5 G5:.5 C6:1 " +
-        "D6:1 F6:1 E6:1 D6:1 " +
+        "D6:1 F6:1 D6:.5 C6:.5 A5:1 " +
         "D6:1.5 C6:.5 B5:1 G5:1";
 
     private const string Tag =

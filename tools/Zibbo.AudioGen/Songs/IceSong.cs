@@ -28,7 +28,7 @@ public static class IceSong
         "Bb5:1 D6:1 F6:1 " +
         "E6:2 C6:1 " +
         "D6:1.5 C6:.5 A5:1 " +
-        "Bb5:1 A5:1 G5:1";
+        "Bb5:1.5 A5:.5 G5:1";
 
     private const string Flurry = "F6:.1667 G6:.1667 A6:.1667 C7:.1667 D7:.3333";
 
