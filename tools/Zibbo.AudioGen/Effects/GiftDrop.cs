@@ -17,7 +17,7 @@ public sealed class GiftDrop : SoundEffect
                                           * (1 + 0.012 * Math.Sin(2 * Math.PI * 6 * t));
         Func<double, double> level = t => Math.Min(1, t / 0.03) * (t < fall - 0.06 ? 1 : Math.Max(0, (fall - t) / 0.06));
         c.Add(0, Sweeps.Tone(fall, sr, pitch, level, 0.08), 0.3);
-        c.Add(0, Sweeps.BandNoise(fall, sr, 8, pitch, 4, level), 0.05);
+        c.Add(0, Sweeps.BandNoise(fall, sr, 8, pitch, 3, level, 2), 0.08);
 
         c.Play(new Kick(9) { StartHz = 170, EndHz = 60, Decay = 0.09, Click = 0.05 }, fall, 0, 0.1, 0.8, 0.55);
         c.Add(fall, Sweeps.LowNoise(0.2, sr, 10, Sweeps.Glide(900, 250, 0.12), Sweeps.Hit(0.004, 0.04)), 0.25);

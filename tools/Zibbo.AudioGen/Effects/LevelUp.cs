@@ -17,7 +17,7 @@ public sealed class LevelUp : SoundEffect
         string[] gliss = { "C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6", "G6", "A6", "C7" };
         for (int i = 0; i < gliss.Length; i++) c.Play(celesta, i * 0.028, gliss[i], 0.1, 0.45 + 0.04 * i, 0.6);
 
-        c.Add(0, Sweeps.BandNoise(0.45, sr, 14, Sweeps.Glide(500, 6500, 0.4), 1.4, Sweeps.Swell(0.3, 0.45)), 0.35);
+        c.Add(0, Sweeps.BandNoise(0.45, sr, 14, Sweeps.Glide(500, 6500, 0.4), 1.2, Sweeps.Swell(0.3, 0.45), 2), 0.45);
 
         var rng = new Rng(15);
         int[] shimmer = { 84, 88, 91, 96, 100, 103, 108 };

@@ -35,6 +35,25 @@ public static class Accompaniment
     }
 
     /// <summary>
+    /// Mallets can't hold a note, so players roll the long ones: each note of at least minBeats becomes
+    /// quick repeated strikes that fade a little, the first one accented.
+    /// </summary>
+    public static void Roll(Track track, double minBeats, double strokeBeats)
+    {
+        var held = track.Notes.Where(n => n.Beats >= minBeats - 1e-9).ToList();
+        foreach (var note in held)
+        {
+            track.Notes.Remove(note);
+            int strokes = (int)Math.Round(note.Beats / strokeBeats);
+            for (int k = 0; k < strokes; k++)
+            {
+                double velocity = k == 0 ? note.Velocity : note.Velocity * (0.62 - 0.2 * k / strokes);
+                track.Note(note.Beat + k * strokeBeats, strokeBeats, note.Midi, velocity);
+            }
+        }
+    }
+
+    /// <summary>
     /// Bass line from a per-chord pattern; steps beyond a short chord are dropped. Pass the whole
     /// progression when playing only a section, so approach notes lead into the right next chord.
     /// </summary>

@@ -45,6 +45,8 @@ public static class SavannaSong
         Score.ExpectBeats(marimba.Phrase(32, MelodyB, 0.85, 0.95), 64, "savanna B");
         var marimbaLow = song.Add("marimba low", Mallets.Marimba(12), -25, reverbSend: 0.25);
         marimbaLow.Phrase(32, MelodyB, 0.6, 0.95, transpose: -12);
+        Accompaniment.Roll(marimba, 1.8, 1 / 6.0);
+        Accompaniment.Roll(marimbaLow, 1.8, 1 / 6.0);
 
         var kalimba = song.Add("kalimba", Mallets.Kalimba(13), -26, reverbSend: 0.35, delaySend: 0.2);
         Accompaniment.Arpeggio(kalimba, sectionA, 74, new[] { 0, 2, 1, -1, 2, 3, 1, -1 }, 0.5, 0.55, 0.5,
