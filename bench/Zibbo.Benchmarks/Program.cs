@@ -1,0 +1,23 @@
+namespace Zibbo.Benchmarks;
+
+/// Headless benchmarks: "engine" times the engine's frame with many objects and tweens, "alloc"
+/// counts what the real game scene allocates per frame. No argument runs both.
+public sealed class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length == 0 ? "all" : args[0];
+        switch (which)
+        {
+            case "engine": new EngineUpdateBench().Run(Console.Out); return 0;
+            case "alloc": new AllocationBench().Run(Console.Out); return 0;
+            case "all":
+                new EngineUpdateBench().Run(Console.Out);
+                new AllocationBench().Run(Console.Out);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Zibbo.Benchmarks [engine|alloc|all]");
+                return 2;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+#!/usr/bin/env bash
+# All the benchmarks in one run: builds Release, then prints one table.
+#   1. start to first frame of the real window and of a bare MonoGame window (one full-canvas quad)
+#   2. managed bytes allocated per frame by the game scene, headless, idle and while swiping
+#   3. engine frame time with 200 objects and 50 running tweens (mean, p99)
+#   4. frame CPU time (update + draw submit) of the game against the bare window
+# Windows run under xvfb-run when there is no display. RUNS (default 3) runs of each window are made
+# and the median of each figure is shown; FRAMES (default 600) frames are timed per run.
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+runs="${RUNS:-3}"
+frames="${FRAMES:-600}"
+work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
+trap 'rm -rf "$work"' EXIT
+
+echo "bench: building Release" >&2
+for project in src/Zibbo.Desktop/Zibbo.Desktop.csproj bench/Zibbo.Benchmarks/Zibbo.Benchmarks.csproj; do
+  dotnet build "$root/$project" -c Release -nologo -v q >"$work/build.log" 2>&1 \
+    || { tail -n 40 "$work/build.log" >&2; echo "bench: build of $project failed" >&2; exit 1; }
+done
+exe="$root/src/Zibbo.Desktop/bin/Release/net10.0/Zibbo"
+headless="$root/bench/Zibbo.Benchmarks/bin/Release/net10.0/Zibbo.Benchmarks"
+
+display=()
+if [ -z "${DISPLAY:-}" ]; then
+  command -v xvfb-run >/dev/null || { echo "bench: no display and no xvfb-run (apt-get install xvfb xauth)" >&2; exit 1; }
+  display=(xvfb-run -a -s "-screen 0 1200x2000x24")
+fi
+export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
+
+# One window run; its report lines go to $work/<name>-<n>.txt.
+window() {
+  local name="$1" n="$2"; shift 2
+  local data="$work/data-$name-$n"
+  mkdir -p "$data"
+  # A returning player, so the game run times the board rather than the first-launch tutorial.
+  echo '{"version":1,"ints":{"First":1},"strings":{}}' >"$data/prefs.json"
+  if ! "${display[@]}" "$exe" --data-dir "$data" --seed 1 --bench-frames "$frames" "$@" >"$work/$name-$n.txt" 2>"$work/$name-$n.err"; then
+    tail -n 20 "$work/$name-$n.err" >&2
+    echo "bench: the $name window run failed" >&2
+    exit 1
+  fi
+}
+
+for n in $(seq 1 "$runs"); do
+  echo "bench: window runs $n/$runs" >&2
+  window game "$n"
+  window bare "$n" --bare
+done
+echo "bench: headless runs" >&2
+"$headless" all >"$work/headless.txt"
+
+# field FILE-GLOB KEY WORD: the number after WORD on the KEY line (or right after "KEY:" when WORD is
+# empty) of every matching file, one per line.
+field() {
+  local key="$2" word="$3"
+  cat $1 | awk -v key="$key:" -v word="$word" '
+    $1 == key { if (word == "") { print $2; next } for (i = 2; i < NF; i++) if ($i == word) { print $(i + 1); next } }'
+}
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+g="$work/game-*.txt"; b="$work/bare-*.txt"; h="$work/headless.txt"
+printf '\n%-58s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window"
+printf '%-58s %14s %14s\n' "start to first frame, ms" "$(field "$g" first-frame-ms "" | median)" "$(field "$b" first-frame-ms "" | median)"
+printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), mean ms" "$(field "$g" frame-cpu-ms mean | median)" "$(field "$b" frame-cpu-ms mean | median)"
+printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), p99 ms" "$(field "$g" frame-cpu-ms p99 | median)" "$(field "$b" frame-cpu-ms p99 | median)"
+printf '%-58s %14s %14s\n' "  of which update, mean ms" "$(field "$g" update-ms mean | median)" "$(field "$b" update-ms mean | median)"
+printf '%-58s %14s %14s\n' "  of which draw submit, mean ms" "$(field "$g" draw-ms mean | median)" "$(field "$b" draw-ms mean | median)"
+echo
+printf '%-58s %14s\n' "headless" ""
+printf '%-58s %14s\n' "game scene, bytes allocated per frame, idle" "$(field "$h" alloc-idle-bytes-per-frame "")"
+printf '%-58s %14s\n' "game scene, bytes allocated per frame, swiping" "$(field "$h" alloc-swiping-bytes-per-frame "")"
+printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step mean ms" "$(field "$h" engine-step-ms mean)"
+printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step p99 ms" "$(field "$h" engine-step-ms p99)"
+printf '%-58s %14s\n' "engine, 200 objects, DrawList.Build mean ms" "$(field "$h" engine-drawlist-ms mean)"
+printf '%-58s %14s\n' "engine, bytes allocated per frame" "$(field "$h" engine-alloc-bytes-per-frame "")"
+echo
+echo "Raw reports:"
+for f in "$work"/game-1.txt "$work"/bare-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done
