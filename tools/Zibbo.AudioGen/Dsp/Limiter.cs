@@ -55,12 +55,13 @@ public static class Limiter
             for (int k = 0; k < w; k++)
             {
                 int j = i - k;
-                if (j < 0) { if (!loop) { sum += 1.0; count++; continue; } j += n; }
+                // Before the start of a one-shot, hold the first gain: it already covers the opening peaks.
+                if (j < 0) j = loop ? j + n : 0;
                 sum += held[j];
                 count++;
             }
             gain[i] = sum / count;
         }
-        for (int i = 0; i < n; i++) x[i] = (float)(x[i] * Math.Min(gain[i], need[i]));
+        for (int i = 0; i < n; i++) x[i] = (float)(x[i] * gain[i]);
     }
 }
