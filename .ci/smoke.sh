@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Smoke test of the real window: build Release, run the game under Xvfb for 60 frames with a fresh
 # data folder, save the canvas as a PNG and check the picture is not blank.
-# Needs: xvfb xauth libgl1-mesa-dri libglx-mesa0 (xvfb-run), python3. Output in $SMOKE_OUT
+# Needs the Debian packages xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1 libx11-6 libxext6 libxcursor1
+# libxi6 libxrandr2 libxss1 and python3. Output in $SMOKE_OUT
 # (default artifacts/smoke/).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"

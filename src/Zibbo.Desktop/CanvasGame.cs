@@ -11,6 +11,7 @@ namespace Zibbo.Desktop;
 /// --bench-frames modes. Subclasses step and draw their scene.
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 {
+    protected const int DefaultFrameRate = 45;
     const int BenchWarmUpFrames = 60;
 
     readonly GraphicsDeviceManager _graphics;
@@ -66,7 +67,6 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     /// 0 when the run went as asked; 1 when a scripted step (the screenshot) failed.
     public int ExitCode { get; private set; }
 
-    protected const int DefaultFrameRate = 45;
     protected LaunchOptions Options { get; }
     protected ILog Log { get; }
     protected KeyTracker Keys { get; } = new();
