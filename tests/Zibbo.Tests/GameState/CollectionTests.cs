@@ -23,6 +23,7 @@ public class CollectionTests
         Assert.True(s.State.popCollections.ActiveSelf);
         Assert.Equal(Enumerable.Range(1, 17).Select(n => n.ToString()), ShownEntries(s).Select(Number));
         Assert.Equal(17, s.State.tfPanelCollection.ChildCount);
+        Assert.Equal(17 * 220 + 50, s.State.tfPanelCollection.GetComponent<Image>()!.Size.X);
         s.MustClick("ButtonCollectionClose");
         s.Advance(0.5);
 
@@ -35,6 +36,7 @@ public class CollectionTests
         Assert.Equal(Enumerable.Range(1, 9).Select(n => n.ToString()), ShownEntries(s).Select(Number));
         Assert.Equal(17, s.State.tfPanelCollection.ChildCount);
         Assert.Equal("1/9", s.State.txtCollectionProgress.Text);
+        Assert.Equal(9 * 220 + 50, s.State.tfPanelCollection.GetComponent<Image>()!.Size.X);
     }
 
     [Theory]

@@ -32,6 +32,29 @@ public class StartupTests
     }
 
     [Fact]
+    public void Start_up_asks_for_a_portrait_full_screen_a_sleep_timeout_and_45_frames_per_second()
+    {
+        var d = Sessions.Returning().Scene.Display;
+
+        Assert.Equal((1080, 1920, true), (d.RequestedWidth, d.RequestedHeight, d.RequestedFullScreen));
+        Assert.Equal(30f, d.SleepTimeoutSeconds);
+        Assert.Equal(45, d.TargetFrameRate);
+    }
+
+    [Fact]
+    public void The_launcher_component_asks_for_a_landscape_full_screen_and_tells_the_host()
+    {
+        var s = Sessions.Returning();
+        var sent = s.HostMessages.Count;
+
+        s.Scene.CreateObject("launcher").AddComponent<statrtGame>();
+
+        var d = s.Scene.Display;
+        Assert.Equal((1920, 1080, true), (d.RequestedWidth, d.RequestedHeight, d.RequestedFullScreen));
+        Assert.Equal(["Msg进入游戏"], s.HostMessages.Skip(sent));
+    }
+
+    [Fact]
     public void A_second_start_with_the_same_store_plays_at_once_without_the_tutorial()
     {
         var prefs = new MemoryPreferenceStore();

@@ -1,0 +1,37 @@
+using Zibbo.Game;
+
+namespace Zibbo.Tests.GameState;
+
+public class DailyGiftDateTests
+{
+    public static TheoryData<string?, string?> Replies => new()
+    {
+        { "\"1709596800123\"", "5/3/2024" },                  // midnight UTC: the new day
+        { "\"1709596799999\"", "4/3/2024" },                  // one second before midnight
+        { "{\"time\":\"1709596800\"}", null },                 // the first quote is followed by text
+        { "now=\"1709683199123456\";", "5/3/2024" },          // the last second of the day
+        { "1709596800123", "5/3/2024" },                      // no quote: the reply from its start
+        { "\"170959680", null },                              // fewer than ten characters after the quote
+        { "\"", null },
+        { "", null },
+        { null, null },
+        { "\"abcdefghij", null },
+        { "\"17095x6800", null },
+        { "\"1703.12345", "1/1/1970" },                       // a fraction is dropped: 1703 seconds
+        { "\"0000000000", "1/1/1970" },
+        { "\"2000000000", "18/5/2033" },
+        { "\"9999999999", "20/11/2286" },
+        { "\"1709596800" + new string('7', 200_000), "5/3/2024" },
+        { new string('x', 100_000) + "\"1709596800", "5/3/2024" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void The_reply_gives_the_UTC_day_of_the_ten_characters_after_its_first_quote(string? reply, string? date)
+    {
+        var ok = DailyGiftDate.TryParse(reply, out var parsed);
+
+        Assert.Equal(date is not null, ok);
+        Assert.Equal(date ?? "", parsed);
+    }
+}
