@@ -66,6 +66,7 @@ printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), mean ms" "$(field 
 printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), p99 ms" "$(field "$g" frame-cpu-ms p99 | median)" "$(field "$b" frame-cpu-ms p99 | median)"
 printf '%-58s %14s %14s\n' "  of which update, mean ms" "$(field "$g" update-ms mean | median)" "$(field "$b" update-ms mean | median)"
 printf '%-58s %14s %14s\n' "  of which draw submit, mean ms" "$(field "$g" draw-ms mean | median)" "$(field "$b" draw-ms mean | median)"
+printf '%-58s %14s %14s\n' "bytes allocated per frame in the window" "$(field "$g" alloc-bytes-per-frame "" | median)" "$(field "$b" alloc-bytes-per-frame "" | median)"
 echo
 printf '%-58s %14s\n' "headless" ""
 printf '%-58s %14s\n' "game scene, bytes allocated per frame, idle" "$(field "$h" alloc-idle-bytes-per-frame "")"

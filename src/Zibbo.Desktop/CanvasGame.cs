@@ -25,6 +25,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     int _steps;
     int _draws;
     long _updateTicks;
+    long _benchStartBytes;
     bool _firstFrameShown;
     SpriteBatch? _batch;
     CanvasPresenter? _presenter;
@@ -132,7 +133,8 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         _presenter.Present(_batch!, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
         var drawTicks = Stopwatch.GetTimestamp() - start;
-        if (Benchmarking && ++_draws > BenchWarmUpFrames)
+        if (Benchmarking && ++_draws == BenchWarmUpFrames) _benchStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        else if (Benchmarking && _draws > BenchWarmUpFrames)
         {
             _updateMs.Add(Milliseconds(_updateTicks));
             _drawMs.Add(Milliseconds(drawTicks));
@@ -189,6 +191,8 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         o.WriteLine($"frame-cpu-ms: mean {Format(_frameMs.Mean)} p99 {Format(_frameMs.Percentile(0.99))}");
         o.WriteLine($"update-ms: mean {Format(_updateMs.Mean)} p99 {Format(_updateMs.Percentile(0.99))}");
         o.WriteLine($"draw-ms: mean {Format(_drawMs.Mean)} p99 {Format(_drawMs.Percentile(0.99))}");
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - _benchStartBytes) / (double)Math.Max(1, _frameMs.Count);
+        o.WriteLine($"alloc-bytes-per-frame: {bytes.ToString("F1", CultureInfo.InvariantCulture)}");
         o.Flush();
     }
 
