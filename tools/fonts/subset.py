@@ -64,6 +64,8 @@ CJK_BLOCKS = [
 CJK_ALWAYS = ASCII + [(0x3000, 0x303F), (0xFF01, 0xFF65), (0x30FB, 0x30FC)]
 
 LINE_BREAKS = {"\n", "\r"}
+# The language screen shows each language's name in its own script (LanguageScreenBuilder.Names).
+LANGUAGE_NAMES = "English Tiếng Việt 한국어 简体中文 日本語 Français Español Русский"
 
 
 def main(argv):
@@ -71,7 +73,7 @@ def main(argv):
         fail("usage: subset.py REPO_ROOT")
     root = Path(argv[1])
     texts = read_languages(root / "assets" / "lang")
-    used = {c for text in texts.values() for c in text} - LINE_BREAKS
+    used = ({c for text in texts.values() for c in text} | set(LANGUAGE_NAMES)) - LINE_BREAKS
 
     sans = build_sans()
     cjk_wanted = {ord(c) for c in used if in_ranges(ord(c), CJK_BLOCKS)}
@@ -227,7 +229,7 @@ and -B, Latin Extended Additional (Vietnamese), the combining marks, Cyrillic
 and general punctuation, so new Latin or Cyrillic strings need no rebuild.
 
 `ZibboCJK.ttf` holds only the {cjk_count} CJK, Hangul, Kana and full-width
-characters that `assets/lang/*.txt` use, plus full-width punctuation and
+characters that `assets/lang/*.txt` and the language names use, plus full-width punctuation and
 printable ASCII. Its outlines were converted from CFF to TrueType. After
 adding new CJK, Hangul or Kana text, run `tools/fonts/make-fonts.sh`.
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Zibbo.Engine;
+
+namespace Zibbo.Game;
+
+/// The tutorial: four pages, each a picture and a line of text, turned by the continue button.
+/// Page 4 opens on top; the page turn grows the others from nothing.
+public static class TutorialBuilder
+{
+    public static BuiltScreen Build(UiFactory ui, StaticScript s, GameObject canvas)
+    {
+        var root = ui.Popup("cvTutorials", canvas, 920, 1180, out var panel);
+        var pages = ui.Node("tfTut", panel);
+        // Child 0 is the title; children 1 to 4 are the pages.
+        ui.Ribbon(pages, TypeText.Tutorial, y: 584);
+        for (var p = 1; p <= 4; p++)
+        {
+            var page = ui.Node($"page{p}", pages);
+            ui.Image("picture", page, $"ui/tut_{p}", 0, 170, 780, 534);
+            var text = ui.Text("text", page, TypeText.Tut1 + (p - 1), 0, -236, 800, 190, 44, Palette.Ink);
+            text.MinFontSize = 24;
+            page.LocalScale = p == 4 ? Vector3.One : Vector3.Zero;
+        }
+        var next = ui.Button("btnTut", panel, "ui/btn_green", 0, -456, 460, 132, "ButtonTutorialsContinue", s.ButtonTutorialsContinue);
+        ui.Caption(next, TypeText.Continue, 50, "ui/icon_play");
+        var close = ui.CloseButton(panel, "ButtonTutorialsClose", s.ButtonTutorialsClose);
+        s.cvTutorials = root;
+        s.tfTut = pages;
+        s.btnTut = next;
+        return new BuiltScreen(root, close);
+    }
+}
