@@ -6,12 +6,13 @@ namespace Zibbo.Tests.GameState;
 
 public class GiftFlightTests
 {
-    readonly GameSession _s;
-    readonly GameObject _gift;
-    readonly GameObject _box;
-    readonly double _flightStart;
+    // Built inside each test: the game's state object belongs to the thread that runs the session.
+    GameSession _s = null!;
+    GameObject _gift = null!;
+    GameObject _box = null!;
+    double _flightStart;
 
-    public GiftFlightTests()
+    void StartFlight()
     {
         _s = Sessions.Start(Sessions.ReturningStore("0-0-0-1-0-0-0-0-0-0-0-0-0-0-0-0"), Sessions.TimeReply);
         _gift = _s.State.grpGift.GameObject;
@@ -29,6 +30,7 @@ public class GiftFlightTests
     [Fact]
     public void The_gift_flies_from_the_lower_left_to_the_upper_right_in_five_seconds_with_the_board_locked()
     {
+        StartFlight();
         Near(new Vector3(-8, -5, 0), _gift.WorldPosition, 0.4f);
         Assert.False(_s.State.isPlay);
         Assert.False(_gift.GetComponent<BoxCollider2D>()!.Enabled);
@@ -46,6 +48,7 @@ public class GiftFlightTests
     [Fact]
     public void The_box_drops_once_after_the_gift_passes_the_middle_and_opens_the_daily_gift_when_it_lands()
     {
+        StartFlight();
         AdvanceToFlightTime(2.4);
         Assert.Same(_gift, _box.Parent);
         Assert.DoesNotContain(3, _s.Sounds);
@@ -69,6 +72,7 @@ public class GiftFlightTests
     [Fact]
     public void A_press_on_the_flying_gift_reaches_nothing_while_its_collider_is_off()
     {
+        StartFlight();
         AdvanceToFlightTime(2);
         var at = _gift.WorldPosition;
 
@@ -82,6 +86,7 @@ public class GiftFlightTests
     [Fact]
     public void Tapping_the_gift_stops_it_and_opens_the_reward_screen()
     {
+        StartFlight();
         AdvanceToFlightTime(2);
         var collider = _gift.GetComponent<BoxCollider2D>()!;
         collider.Enabled = true; // as a scene that lets the flying gift be tapped
@@ -108,6 +113,7 @@ public class GiftFlightTests
     [Fact]
     public void The_watch_button_counts_a_video_and_adds_no_item()
     {
+        StartFlight();
         AdvanceToFlightTime(2);
         _gift.GetComponent<BoxCollider2D>()!.Enabled = true;
         var at = _gift.WorldPosition;
@@ -130,6 +136,7 @@ public class GiftFlightTests
     [Fact]
     public void Closing_the_reward_screen_returns_to_the_board()
     {
+        StartFlight();
         AdvanceToFlightTime(2);
         _gift.GetComponent<BoxCollider2D>()!.Enabled = true;
         var at = _gift.WorldPosition;
