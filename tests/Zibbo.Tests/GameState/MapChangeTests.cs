@@ -26,6 +26,10 @@ public class MapChangeTests
         var s = AllMapsUnlocked();
         var st = s.State;
         var oldMapName = s.LabelOf("txtTypeMap").Text;
+        var other = s.Scene.CreateObject("otherTitle").AddComponent<Label>();
+        other.Text = "(kept)";
+        other.GameObject.AddComponent(new LanguageScript { typeText = TypeText.Pause });
+        s.Frame();
         s.MustClick("ButtonUI1SelectMap");
         s.MustClick("ButtonSelectMap", target);
         Assert.True(st.cvAskNextMap.ActiveSelf);
@@ -54,6 +58,7 @@ public class MapChangeTests
         // The map-name label follows at once; other labels keep their texts.
         Assert.Equal(s.Text((TypeText)(target + 1)), s.LabelOf("txtTypeMap").Text);
         Assert.NotEqual(oldMapName, s.LabelOf("txtTypeMap").Text);
+        Assert.Equal("(kept)", other.Text);
 
         Assert.Equal(1, s.BlockCount());
         Assert.Equal(1, st.maxInMap);
