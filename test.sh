@@ -15,5 +15,5 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS=null
-dotnet test tests/Zibbo.Tests -c Release
+dotnet test tests/Zibbo.Tests -c Release --blame-hang-timeout 10m
 if [ -x .ci/smoke.sh ]; then bash .ci/smoke.sh; fi

@@ -46,6 +46,7 @@ public sealed class DesktopGame : CanvasGame
             Measurer = measurer is null ? new ApproximateTextMeasurer() : measurer,
             Settings = _settings,
             AssetsRoot = assets,
+            Platform = new DesktopPlatformServices(Log),
         });
         _textures = new TextureCache(GraphicsDevice, Log);
         _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);

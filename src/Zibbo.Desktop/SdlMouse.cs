@@ -44,7 +44,7 @@ public sealed unsafe class SdlMouse
 
     // The same names MonoGame tries: its bundled copy under runtimes/, then beside the program, then the
     // system's. Loading one MonoGame already holds hands back that same library.
-    IEnumerable<string> Candidates()
+    internal static IEnumerable<string> Candidates()
     {
         var names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
             : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib" }

@@ -65,7 +65,9 @@ public sealed class Scene
             var c = _components[i];
             // Components switched on during this frame start at the next one, before any update.
             if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
-            Safe(c, c.Update);
+            // Called directly rather than through Safe: a delegate per component per frame adds up.
+            try { c.Update(); }
+            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on {c.GameObject?.Name}"); }
         }
         Routines.Resume();
         Delays.Run();

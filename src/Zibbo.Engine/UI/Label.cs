@@ -9,6 +9,8 @@ public sealed class Label : UIWidget
     readonly List<string> _lines = new();
     string _text = "";
     float _fontSize = 40;
+    bool _wrap;
+    float _minFontSize = 18;
     float _layoutFor = -1;
     float _fittedSize;
     System.Numerics.Vector2 _layoutSize;
@@ -26,8 +28,17 @@ public sealed class Label : UIWidget
     }
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
-    public bool Wrap { get; set; }
-    public float MinFontSize { get; set; } = 18;
+    public bool Wrap
+    {
+        get => _wrap;
+        set { if (_wrap != value) { _wrap = value; _layoutFor = -1; } }
+    }
+
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set { if (_minFontSize != value) { _minFontSize = value; _layoutFor = -1; } }
+    }
     public Color OutlineColor { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; }
     public string Font { get; set; } = "regular";
@@ -46,14 +57,17 @@ public sealed class Label : UIWidget
         _layoutFor = _fontSize;
         _layoutSize = Size;
         var m = Scene.Services.Measurer;
-        for (var size = _fontSize; ; size = MathF.Max(MinFontSize, size * 0.92f))
+        // A size that is not a number would never shrink to the floor.
+        var start = float.IsFinite(_fontSize) && _fontSize > 0 ? _fontSize : 1;
+        var floor = float.IsFinite(MinFontSize) && MinFontSize > 0 ? MathF.Min(MinFontSize, start) : start;
+        for (var size = start; ; size = MathF.Max(floor, size * 0.92f))
         {
             BreakLines(m, size);
             var height = _lines.Count * m.LineHeight(size);
             var widest = 0f;
             foreach (var l in _lines) widest = MathF.Max(widest, m.Measure(l, size));
             _fittedSize = size;
-            if ((widest <= Size.X + 0.5f && height <= Size.Y + 0.5f) || size <= MinFontSize) return;
+            if ((widest <= Size.X + 0.5f && height <= Size.Y + 0.5f) || size <= floor) return;
         }
     }
 
