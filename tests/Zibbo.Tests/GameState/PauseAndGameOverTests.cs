@@ -143,7 +143,7 @@ public class PauseAndGameOverTests
         Assert.Contains("NotifyGameOver", s.HostMessages);
     }
 
-    [Fact(Skip = "Escape handling (Screens/EscapeKey) is still being built in the working tree and not committed yet")]
+    [Fact]
     public void Escape_closes_the_topmost_popup_through_its_close_button_or_opens_the_pause_screen()
     {
         var s = Sessions.Returning();
