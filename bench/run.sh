@@ -49,6 +49,9 @@ for n in $(seq 1 "$runs"); do
 done
 echo "bench: headless runs" >&2
 "$headless" all >"$work/headless.txt"
+monkey_steps="${MONKEY_STEPS:-1000000}"
+echo "bench: monkey, $monkey_steps steps" >&2
+"$headless" monkey "$monkey_steps" >>"$work/headless.txt" || { tail -n 5 "$work/headless.txt" >&2; echo "bench: the monkey found a fault" >&2; exit 1; }
 
 # field FILE-GLOB KEY WORD: the number after WORD on the KEY line (or right after "KEY:" when WORD is
 # empty) of every matching file, one per line.
@@ -75,6 +78,7 @@ printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step mean ms" "$(f
 printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step p99 ms" "$(field "$h" engine-step-ms p99)"
 printf '%-58s %14s\n' "engine, 200 objects, DrawList.Build mean ms" "$(field "$h" engine-drawlist-ms mean)"
 printf '%-58s %14s\n' "engine, bytes allocated per frame" "$(field "$h" engine-alloc-bytes-per-frame "")"
+printf '%-58s %14s\n' "monkey play with invariants, steps per second" "$(field "$h" monkey-steps "" >/dev/null; awk '$1 == "monkey-steps:" { print $6 }' "$h")"
 echo
 echo "Raw reports:"
 for f in "$work"/game-1.txt "$work"/bare-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done

@@ -128,7 +128,14 @@ public sealed class GameSession
     void HookSounds()
     {
         // Sound objects log their id by name when they start playing.
-        Audio.Played += clip => { if (clip.Name.StartsWith("sfx/", StringComparison.Ordinal) && int.TryParse(clip.Name.AsSpan(4), out var id)) _sounds.Add(id); };
+        Audio.Played += clip => { if (clip.Name.StartsWith("sfx/", StringComparison.Ordinal) && int.TryParse(clip.Name.AsSpan(4), out var id)) Record(id); };
+    }
+
+    // Long runs keep only the recent past.
+    void Record(int id)
+    {
+        if (_sounds.Count >= 20_000) _sounds.RemoveRange(0, 5_000);
+        _sounds.Add(id);
     }
 
     static IEnumerable<Button> ButtonsUnder(GameObject obj)

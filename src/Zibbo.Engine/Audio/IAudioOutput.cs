@@ -27,12 +27,19 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Play(int voice, AudioClip clip, bool loop, float volume)
     {
-        Events.Add($"play {voice} {clip.Name}{(loop ? " loop" : "")}");
+        Record($"play {voice} {clip.Name}{(loop ? " loop" : "")}");
         Playing.Add(voice);
         Played?.Invoke(clip);
     }
 
-    public void Pause(int voice) { Events.Add($"pause {voice}"); Playing.Remove(voice); }
-    public void Resume(int voice) { Events.Add($"resume {voice}"); Playing.Add(voice); }
-    public void Stop(int voice) { Events.Add($"stop {voice}"); Playing.Remove(voice); }
+    public void Pause(int voice) { Record($"pause {voice}"); Playing.Remove(voice); }
+    public void Resume(int voice) { Record($"resume {voice}"); Playing.Add(voice); }
+    public void Stop(int voice) { Record($"stop {voice}"); Playing.Remove(voice); }
+
+    // Long runs keep only the recent past.
+    void Record(string e)
+    {
+        if (Events.Count >= 20_000) Events.RemoveRange(0, 5_000);
+        Events.Add(e);
+    }
 }

@@ -7,6 +7,18 @@ public class HostBridgeTests
 {
     static HostBridge Bridge(GameSession s) => s.App.Objects.Bridge;
 
+    [Fact]
+    public void The_bridge_lives_on_one_object_named_Util()
+    {
+        var s = Sessions.Returning();
+        s.State.ButtonUI7Pause();
+        s.State.GameObject.GetComponent<ZDYScrrpt>()!.发送通知("again");
+
+        var util = s.Find("Util");
+        Assert.Same(Bridge(s), util.GetComponent<HostBridge>());
+        Assert.Same(Bridge(s), HostBridge.For(s.Scene));
+    }
+
     [Theory]
     [InlineData("ButtonUI7Pause", "MsgButtonUI7Pause")]
     [InlineData("", "Msg")]

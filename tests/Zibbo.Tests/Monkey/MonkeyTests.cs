@@ -1,3 +1,5 @@
+using Zibbo.Monkey;
+
 namespace Zibbo.Tests.Monkey;
 
 public class MonkeyTests

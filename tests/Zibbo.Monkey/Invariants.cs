@@ -1,7 +1,7 @@
 using Zibbo.Engine;
 using Zibbo.Game;
 
-namespace Zibbo.Tests.Monkey;
+namespace Zibbo.Monkey;
 
 /// What must hold after every step of play; returns a description of the first broken rule.
 public static class Invariants

@@ -1,4 +1,4 @@
-namespace Zibbo.Tests.Monkey;
+namespace Zibbo.Monkey;
 
 public sealed class MonkeyFailure : Exception
 {

@@ -1,6 +1,6 @@
 using Zibbo.Game;
 
-namespace Zibbo.Tests.Monkey;
+namespace Zibbo.Monkey;
 
 /// What a restart must bring back: the stored board, score, item counts and map.
 public readonly record struct Snapshot(string Board, int Score, int Undo, int Destroy, int Levelup, int TypeMap, int Map)

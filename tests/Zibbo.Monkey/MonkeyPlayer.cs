@@ -2,7 +2,7 @@ using System.Numerics;
 using Zibbo.Engine;
 using Zibbo.Game;
 
-namespace Zibbo.Tests.Monkey;
+namespace Zibbo.Monkey;
 
 /// A seeded random player over the real scene: swipes (also in consecutive frames), presses on
 /// whatever button is on screen, taps on blocks and the floating gift, host grants, the Escape key
