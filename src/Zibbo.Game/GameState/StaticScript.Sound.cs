@@ -48,6 +48,8 @@ public sealed partial class StaticScript
             btnSound.Sprite = sprBtnLanguage[2];
             giftSource.Enabled = false;
             DisableSound();
+            // Silencing the goal fanfare also ends what would have resumed the music.
+            if (music == 0 && controller.music.IsPaused) controller.music.Play();
         }
         else
         {

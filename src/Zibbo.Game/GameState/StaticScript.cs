@@ -133,7 +133,11 @@ public sealed partial class StaticScript : Component
         GetLanguage();
         CheckMusic();
         CheckSound();
-        if (Prefs.GetInt("First") != 0) isPlay = true;
+        if (Prefs.GetInt("First") != 0)
+        {
+            // A restored board found stuck has already closed the gate behind its popup.
+            if (!cvWaning.ActiveSelf && !cvGameOver.ActiveSelf) isPlay = true;
+        }
         else
         {
             isPlay = false;

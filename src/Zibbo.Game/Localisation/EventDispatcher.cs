@@ -45,7 +45,8 @@ public sealed class EventDispatcher : Component
     {
         if (!listActionCallBack.TryGetValue(eventId, out var list) || list.Count == 0) return;
         var n = list.Count;
-        for (var i = 0; i < n; i++)
+        // A callback may remove listeners while the post runs; never read past the list's end.
+        for (var i = 0; i < n && i < list.Count; i++)
         {
             var callback = list[i];
             try
