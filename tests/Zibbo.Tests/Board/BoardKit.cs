@@ -1,0 +1,240 @@
+using System.Numerics;
+using Zibbo.Engine;
+using Zibbo.Game;
+
+namespace Zibbo.Tests.Board;
+
+public enum Dir { Left, Right, Up, Down }
+
+/// Shared helpers of the board tests: a session restored from a stored board, board texts, real
+/// swipes, and a look at the block objects.
+public static class BoardKit
+{
+    public const string Empty = ControllerScript.EmptyBoard;
+
+    /// A store for a second run (no tutorial) on the given map, with the board and highest block given.
+    /// When max is null it is the highest level of the board (as the game would have stored it).
+    public static MemoryPreferenceStore Store(string? save, int typeMap = 0, int? max = null, int? map = null,
+                                              int undo = 0, int destroy = 0, int levelup = 0)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("First", 1);
+        prefs.SetInt("Typemap", typeMap);
+        prefs.SetInt("Map", map ?? typeMap);
+        if (save != null)
+        {
+            prefs.SetString("Save", save);
+            var top = ControllerScript.TryParseBoard(save, int.MaxValue, out var levels) ? levels.Max() : 1;
+            max ??= Math.Max(1, top);
+        }
+        if (max is { } m) prefs.SetInt("Max", m);
+        if (undo != 0) prefs.SetInt("Undo", undo);
+        if (destroy != 0) prefs.SetInt("Destroy", destroy);
+        if (levelup != 0) prefs.SetInt("Levelup", levelup);
+        return prefs;
+    }
+
+    public static GameSession Start(MemoryPreferenceStore prefs, ulong seed = 1) =>
+        GameSession.Start(new GameSessionOptions { Prefs = prefs, Seed = seed });
+
+    public static GameSession Start(string? save, int typeMap = 0, int? max = null, ulong seed = 1,
+                                    int undo = 0, int destroy = 0, int levelup = 0) =>
+        Start(Store(save, typeMap, max, undo: undo, destroy: destroy, levelup: levelup), seed);
+
+    /// A board text from 16 levels in row order.
+    public static string Text(params int[] levels)
+    {
+        Assert.Equal(16, levels.Length);
+        return string.Join('-', levels);
+    }
+
+    /// A board text with the given cells set, all others empty.
+    public static string With(params (int I, int J, int Level)[] cells)
+    {
+        var levels = new int[16];
+        foreach (var (i, j, level) in cells) levels[4 * i + j] = level;
+        return Text(levels);
+    }
+
+    public static int[] Levels(GameSession s)
+    {
+        var levels = new int[16];
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+            levels[4 * i + j] = s.Board.arrRoot[i][j];
+        return levels;
+    }
+
+    public static int[] Parse(string text)
+    {
+        Assert.True(ControllerScript.TryParseBoard(text, int.MaxValue, out var levels), text);
+        return levels;
+    }
+
+    /// Sets the grid directly and redraws every cell (for tests of operations that take a board as given).
+    public static void SetBoard(GameSession s, string text)
+    {
+        var levels = Parse(text);
+        var b = s.Board;
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+        {
+            foreach (var child in b.objRoot[i][j].Children) s.Scene.Tweens.StopAll(child);
+            b.ClearBlock(i, j);
+            b.arrRoot[i][j] = levels[4 * i + j];
+            if (levels[4 * i + j] > 0) b.PlaceBlock(i, j);
+        }
+    }
+
+    public static Vector2 Vector(Dir d) => d switch
+    {
+        Dir.Left => new(-0.8f, -0.8f),
+        Dir.Up => new(-0.8f, 0.8f),
+        Dir.Down => new(0.8f, -0.8f),
+        _ => new(0.8f, 0.8f),
+    };
+
+    /// A real swipe through the board collider; the move has been scanned when this returns.
+    public static void Swipe(GameSession s, Dir d)
+    {
+        var v = Vector(d);
+        s.Swipe(v.X, v.Y);
+    }
+
+    /// The cell the spawn of a move took: the one cell that the expected board leaves empty but that
+    /// now holds a block. Every other cell must match the expected board.
+    public static (int I, int J) AssertBoardWithSpawn(GameSession s, int[] expected)
+    {
+        var actual = Levels(s);
+        var spawned = new List<int>();
+        for (var k = 0; k < 16; k++)
+        {
+            if (actual[k] == expected[k]) continue;
+            Assert.True(expected[k] == 0, $"cell {k} holds {actual[k]}, expected {expected[k]}: {Text(actual)} vs {Text(expected)}");
+            spawned.Add(k);
+        }
+        Assert.True(spawned.Count == 1, $"expected one spawned block, found {spawned.Count}: {Text(actual)} vs {Text(expected)}");
+        var level = actual[spawned[0]];
+        Assert.InRange(level, 1, 2);
+        return (spawned[0] / 4, spawned[0] % 4);
+    }
+
+    public static int CountBlocks(GameSession s) => Levels(s).Count(l => l > 0);
+
+    /// The block object of a cell (child 0 of its anchor).
+    public static GameObject BlockAt(GameSession s, int i, int j) => s.Board.objRoot[i][j].GetChild(0);
+
+    public static int SortingOrder(GameObject block) =>
+        block.GetComponent<MeshRenderer>()?.SortingOrder ?? block.GetComponent<SpriteRenderer>()!.SortingOrder;
+
+    public static Color Tint(GameObject block) => ControllerScript.IsAnimatedObject(block)
+        ? block.GetComponent<SkeletonView>()!.Tint
+        : block.GetComponent<SpriteRenderer>()!.Color;
+
+    public static bool TapColliderOn(GameObject block) => block.GetComponent<PolygonCollider2D>()!.Enabled;
+
+    /// Every block object of the scene: parked in the two pools and in use under the anchors.
+    public static List<GameObject> AllBlockObjects(GameSession s)
+    {
+        var all = new List<GameObject>();
+        all.AddRange(s.State.poolBlockDefault.Children);
+        all.AddRange(s.State.poolBlockAnimation.Children);
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+            all.AddRange(s.Board.objRoot[i][j].Children);
+        return all;
+    }
+
+    /// What a settled board must show: one active block object per non-empty cell, showing its level,
+    /// none on empty cells, every parked object inactive. Returns the first broken rule, or null.
+    public static string? CheckObjects(GameSession s)
+    {
+        var b = s.Board;
+        var state = s.State;
+        for (var i = 0; i < 4; i++)
+        for (var j = 0; j < 4; j++)
+        {
+            var anchor = b.objRoot[i][j];
+            var level = b.arrRoot[i][j];
+            if (level == 0)
+            {
+                if (anchor.ChildCount != 0) return $"empty cell [{i}][{j}] holds {anchor.ChildCount} object(s)";
+                continue;
+            }
+            if (anchor.ChildCount != 1) return $"cell [{i}][{j}] (level {level}) holds {anchor.ChildCount} objects";
+            var obj = anchor.GetChild(0);
+            if (!obj.ActiveSelf) return $"the block of [{i}][{j}] is inactive";
+            var animated = ControllerScript.IsAnimatedObject(obj);
+            if (animated != b.IsAnimatedLevel(level)) return $"[{i}][{j}] level {level} drawn by the wrong kind";
+            if (animated)
+            {
+                var expected = AnimatedEntry(state.typeMap, level, state.maxNumber);
+                if (obj.GetComponent<SkeletonView>()!.Data != b.assetBlock[expected])
+                    return $"[{i}][{j}] level {level} shows skeleton {obj.GetComponent<SkeletonView>()!.Data?.Name}";
+            }
+            else
+            {
+                var name = obj.GetComponent<SpriteRenderer>()!.Sprite?.Name;
+                if (name != $"block/{state.typeMap}/{level}") return $"[{i}][{j}] level {level} shows {name}";
+            }
+            if (obj.LocalPosition.Length() > 1e-4f) return $"the block of [{i}][{j}] stands off its anchor";
+            if (SortingOrder(obj) != 5 + i - j) return $"the block of [{i}][{j}] draws at {SortingOrder(obj)}";
+        }
+        foreach (var pool in new[] { state.poolBlockDefault, state.poolBlockAnimation })
+        foreach (var parked in pool.Children)
+        {
+            if (parked.ActiveSelf) return $"parked {parked.Name} is active";
+            if (ControllerScript.IsAnimatedObject(parked) != (pool == state.poolBlockAnimation)) return $"{parked.Name} parked in the wrong pool";
+        }
+        // Every block object of the scene is in a pool or under an anchor: none is left anywhere else.
+        var placed = AllBlockObjects(s).ToHashSet();
+        foreach (var obj in BlockObjectsInScene(s))
+            if (!placed.Contains(obj)) return $"{obj.Name} is under {obj.Parent?.Name ?? "the scene root"}, neither parked nor on a cell";
+        return null;
+    }
+
+    /// Every object of the scene that carries a GroundScript, wherever it is.
+    public static List<GameObject> BlockObjectsInScene(GameSession s)
+    {
+        var found = new List<GameObject>();
+        void Visit(GameObject o)
+        {
+            if (o.GetComponent<GroundScript>() != null) found.Add(o);
+            foreach (var c in o.Children) Visit(c);
+        }
+        foreach (var root in s.Scene.Roots) Visit(root);
+        return found;
+    }
+
+    /// The skeleton entry of an animated level (Part 1.5).
+    public static int AnimatedEntry(int typeMap, int level, int maxNumber) => typeMap switch
+    {
+        3 => level == maxNumber - 2 ? 3 : level == maxNumber - 1 ? 4 : 5,
+        4 => 6,
+        _ => typeMap,
+    };
+
+    public static void AssertNoExceptions(GameSession s) =>
+        Assert.DoesNotContain(s.Log.Entries, e => e.Level == LogLevel.Exception);
+
+    public static bool HasWarning(GameSession s) => s.Log.Entries.Any(e => e.Level == LogLevel.Warning);
+
+    /// Clears what ends a game on the board (the goal notice, the warning, game over) so that play goes on.
+    public static void Recover(GameSession s)
+    {
+        var st = s.State;
+        if (st.cvNotification.ActiveSelf || (!st.isPlay && s.Scene.Routines.HasRoutines(s.Board)))
+        {
+            s.Advance(4);
+            st.cvNotification.SetActive(false);
+            s.Board.Continue();
+        }
+        if (st.cvWaning.ActiveSelf || st.cvGameOver.ActiveSelf || !st.isPlay)
+        {
+            st.cvWaning.SetActive(false);
+            st.cvGameOver.SetActive(false);
+            st.cvUI.SetActive(true);
+            s.Board.Replay(false);
+        }
+    }
+}
