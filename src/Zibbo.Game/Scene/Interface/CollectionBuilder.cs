@@ -37,11 +37,11 @@ public static class CollectionBuilder
         var entry = f.Scene.CreateObject(name);
         f.Image("frame", entry, "ui/collection_frame", 0, 0, 200, 260);
         f.Picture("block", entry, "block/0/0", 0, 32, 150, 150);
-        var level = f.Text("label", entry, TypeText.Level, -26, -79, 96, 30, 22, Palette.White);
+        var level = f.Text("label", entry, TypeText.Level, -30, -79, 96, 30, 22, Palette.White);
         level.Wrap = false;
         level.MinFontSize = 14;
         level.Alignment = TextAlign.Right;
-        var number = f.Label("number", entry, "1", 44, -79, 40, 32, 28, Palette.White);
+        var number = f.Label("number", entry, "1", 47, -79, 42, 32, 28, Palette.White);
         number.Wrap = false;
         number.Alignment = TextAlign.Left;
         UiFactory.Outlined(number, Palette.PlaqueOutline, 2);
