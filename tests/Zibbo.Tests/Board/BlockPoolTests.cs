@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.5: which object draws a level, its look and drawing order, and the two pools.
+/// Which object draws a level, its look and drawing order, and the two pools.
 public class BlockPoolTests
 {
     static readonly Dir[] Cycle = [Dir.Left, Dir.Up, Dir.Right, Dir.Down, Dir.Left, Dir.Down, Dir.Right, Dir.Up];

@@ -206,7 +206,7 @@ public static class BoardKit
         return found;
     }
 
-    /// The skeleton entry of an animated level (Part 1.5).
+    /// The skeleton entry of an animated level.
     public static int AnimatedEntry(int typeMap, int level, int maxNumber) => typeMap switch
     {
         3 => level == maxNumber - 2 ? 3 : level == maxNumber - 1 ? 4 : 5,

@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.8: the Destroy item.
+/// The Destroy item.
 public class DestroyTests
 {
     static void AssertUsed(GameSession s, int left, string before)

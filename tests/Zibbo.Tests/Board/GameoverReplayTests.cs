@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.6: the stuck-board check, its outcome, and replaying a board.
+/// The stuck-board check, its outcome, and replaying a board.
 public class GameoverReplayTests
 {
     public static TheoryData<string, string, int, bool> Boards => new()
@@ -131,7 +131,7 @@ public class GameoverReplayTests
 
         Assert.Equal(isNextMap ? score : 0, s.State.score);
         if (isNextMap) Assert.Equal(storedScore, prefs.GetInt("Score"));
-        else Assert.Equal(0, prefs.GetInt("Score"));   // deleted, then UpdateScore stores 0 (Part 2.3)
+        else Assert.Equal(0, prefs.GetInt("Score"));   // deleted, then UpdateScore stores 0
         Assert.True(prefs.HasString("Save"));          // deleted, then the new board saved
         Assert.Equal(s.BoardText, prefs.GetString("Save"));
         Assert.Equal("", prefs.GetString("Undo"));

@@ -5,7 +5,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.6: reaching the goal on map 0, the map-completed routine and Continue.
+/// Reaching the goal on map 0, the map-completed routine and Continue.
 public class GoalFlowTests
 {
     // Two level-8 blocks side by side in row 1: a Left swipe makes the goal block in [1][0].

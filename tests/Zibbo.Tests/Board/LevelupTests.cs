@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.9: the Level-up item, armed by its button and taken by a tap on a marked block.
+/// The Level-up item, armed by its button and taken by a tap on a marked block.
 public class LevelupTests
 {
     /// A tap on the block of a cell: press and release inside its tap collider, over the cube.

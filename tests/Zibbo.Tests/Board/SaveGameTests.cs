@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.1: SaveGame stores the board, raises the highest block and the map's best, reports the goal.
+/// SaveGame stores the board, raises the highest block and the map's best, reports the goal.
 public class SaveGameTests
 {
     static GameSession Prepared(string board, int typeMap = 0, int? max = null, int sound = 0, int? best = null)

@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.3: real moves through the board collider on a board restored from "Save".
+/// Real moves through the board collider on a board restored from "Save".
 public class SlideMergeTests
 {
     /// One line read from the edge the blocks move toward (position 0 first), what it becomes, the

@@ -5,7 +5,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.2: the spawn cell, the level and its bag, and the appear tween.
+/// The spawn cell, the level and its bag, and the appear tween.
 public class SpawnTests
 {
     static readonly int[] FullBag = [1, 1, 1, 1, 1, 1, 1, 1, 2, 2];

@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.1: the board's first frame, from the stored board and undo history.
+/// The board's first frame, from the stored board and undo history.
 public class StartupTests
 {
     const string Stuck = "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1";

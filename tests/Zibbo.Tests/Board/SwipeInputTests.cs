@@ -5,7 +5,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.4: press, drag and release on the board collider, and the keyboard's swipes.
+/// Press, drag and release on the board collider, and the keyboard's swipes.
 public class SwipeInputTests
 {
     // One level-3 block in [1][1]: each move sends it to a different cell.

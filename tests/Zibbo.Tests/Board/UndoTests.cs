@@ -4,7 +4,7 @@ using static Zibbo.Tests.Board.BoardKit;
 
 namespace Zibbo.Tests.Board;
 
-/// Part 1.7: the undo history, its stored form and Undo.
+/// The undo history, its stored form and Undo.
 public class UndoTests
 {
     static readonly Dir[] Order = [Dir.Left, Dir.Up, Dir.Right, Dir.Down];
