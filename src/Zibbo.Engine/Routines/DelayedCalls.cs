@@ -12,22 +12,29 @@ public sealed class DelayedCalls
     public int Count => _entries.Count;
 
     public void Add(Component? owner, float seconds, Action action) =>
-        _entries.Add(new Entry(owner, _scene.Clock.Time + Math.Max(0, seconds), action));
+        _entries.Add(new Entry(owner, _scene.Clock.Time + Math.Max(0, seconds), action, ++_serial));
 
     public void Cancel(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
 
     internal void Run()
     {
         var now = _scene.Clock.Time + 1e-9;
+        // Calls added while running wait for the next frame, so one that schedules itself again
+        // cannot hold the frame; a call may cancel others anywhere in the list, so after each call
+        // the scan starts over (the list is short).
+        var addedBefore = _serial;
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            if (e.Due > now) continue;
-            _entries.RemoveAt(i--);
+            if (e.Due > now || e.Serial > addedBefore) continue;
+            _entries.RemoveAt(i);
+            i = -1;
             try { e.Action(); }
             catch (Exception ex) { _scene.Log.Exception(ex, "delayed call"); }
         }
     }
 
-    readonly record struct Entry(Component? Owner, double Due, Action Action);
+    long _serial;
+
+    readonly record struct Entry(Component? Owner, double Due, Action Action, long Serial);
 }

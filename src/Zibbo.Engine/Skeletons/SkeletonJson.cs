@@ -6,7 +6,18 @@ namespace Zibbo.Engine;
 /// Reads the skeleton format of assets/art/SKELETONS.md. Unknown sprites leave their slot empty.
 public static class SkeletonJson
 {
+    /// Throws JsonException for text that is not JSON and for JSON of the wrong shape (an array where
+    /// an object belongs, a string where a number belongs), so one catch covers every bad file.
     public static SkeletonData Parse(string json, Func<string, Sprite?> sprites, string fallbackName = "skeleton")
+    {
+        try { return ParseDocument(json, sprites, fallbackName); }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            throw new JsonException($"Skeleton data of the wrong shape: {e.Message}", e);
+        }
+    }
+
+    static SkeletonData ParseDocument(string json, Func<string, Sprite?> sprites, string fallbackName)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;

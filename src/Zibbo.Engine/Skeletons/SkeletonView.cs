@@ -58,7 +58,12 @@ public sealed class SkeletonView : Component
         var anim = Find(name);
         if (anim is null) return;
         if (t.Current is null) { SetAnimation(track, name, loop); return; }
-        t.Queue.Enqueue(new Queued(anim, loop, Math.Max(0, delay)));
+        delay = Math.Max(0, delay);
+        // Right after a looping animation that has already run some cycles, the next one starts when
+        // the cycle under way ends (not at once, which would cut a cycle short).
+        if (t.Queue.Count == 0 && t.Loop && t.Current.Duration > 0)
+            delay += t.Current.Duration * MathF.Floor(t.Time / t.Current.Duration);
+        t.Queue.Enqueue(new Queued(anim, loop, delay));
     }
 
     protected internal override void Update()

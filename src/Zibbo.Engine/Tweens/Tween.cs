@@ -22,6 +22,7 @@ public sealed class Tween
     internal object? CompleteArgument;
     internal Action? CompleteAction;
     internal bool Alive;
+    internal long Serial;
 
     public GameObject TargetObject => Target;
     public TweenKind TweenKind => Kind;

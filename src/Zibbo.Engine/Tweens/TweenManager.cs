@@ -9,6 +9,7 @@ public sealed class TweenManager
     readonly Scene _scene;
     readonly List<Tween> _active = new();
     readonly Stack<Tween> _pool = new();
+    long _serial;
 
     internal TweenManager(Scene scene) => _scene = scene;
 
@@ -42,25 +43,44 @@ public sealed class TweenManager
         }
     }
 
-    /// Finishes every tween of the object at once: final values, then completions.
+    /// Finishes every tween of the object at once: final values, then completions. Tweens that those
+    /// completions start on the object are finished too, up to a bound that keeps an endless chain
+    /// from hanging the frame.
     public void CompleteAll(GameObject target)
     {
+        var finished = 0;
         for (var i = 0; i < _active.Count; i++)
         {
             var t = _active[i];
             if (t.Target != target) continue;
+            if (++finished > MaxChainedCompletions)
+            {
+                _scene.Log.Warning($"Tweens of {target.Name} keep starting new ones; {MaxChainedCompletions} completed, the rest run on.");
+                return;
+            }
             _active.RemoveAt(i);
             i = -1; // completions may start or stop tweens; scan again from the start
             Finish(t);
         }
     }
 
+    const int MaxChainedCompletions = 1000;
+
     internal void Advance(float dt)
     {
-        for (var i = 0; i < _active.Count; i++)
+        // Callbacks may add, stop or complete tweens anywhere in the list. It stays in creation order,
+        // so the next tween to advance is always the first one created after the last one advanced.
+        long last = 0;
+        var i = 0;
+        while (true)
         {
+            if (i > _active.Count) i = _active.Count;
+            while (i > 0 && _active[i - 1].Serial > last) i--;
+            while (i < _active.Count && _active[i].Serial <= last) i++;
+            if (i >= _active.Count) return;
             var t = _active[i];
-            if (t.Target.IsDestroyed) { _active.RemoveAt(i--); Recycle(t); continue; }
+            last = t.Serial;
+            if (t.Target.IsDestroyed) { _active.RemoveAt(i); Recycle(t); continue; }
             t.Elapsed += dt;
             if (t.Elapsed < t.Delay) continue;
             if (!t.Captured) t.Capture();
@@ -72,7 +92,7 @@ public sealed class TweenManager
                 continue;
             }
             // Removed first so a completion that stops or adds tweens sees a consistent list.
-            _active.RemoveAt(i--);
+            _active.RemoveAt(i);
             Finish(t);
         }
     }
@@ -86,6 +106,7 @@ public sealed class TweenManager
         t.Duration = Math.Max(0, seconds);
         t.EaseType = ease;
         t.Alive = true;
+        t.Serial = ++_serial;
         _active.Add(t);
         return t;
     }
