@@ -19,6 +19,7 @@ public static class TutorialBuilder
             ui.Image("picture", page, $"ui/tut_{p}", 0, 170, 780, 534);
             var text = ui.Text("text", page, TypeText.Tut1 + (p - 1), 0, -236, 800, 190, 44, Palette.Ink);
             text.MinFontSize = 24;
+            Dots(ui, page, step: 4 - p);
             page.LocalScale = p == 4 ? Vector3.One : Vector3.Zero;
         }
         var next = ui.Button("btnTut", panel, "ui/btn_green", 0, -456, 460, 132, "ButtonTutorialsContinue", s.ButtonTutorialsContinue);
@@ -28,5 +29,15 @@ public static class TutorialBuilder
         s.tfTut = pages;
         s.btnTut = next;
         return new BuiltScreen(root, close);
+    }
+
+    /// Four dots under the picture, the page's own step lit: page 4 comes first.
+    static void Dots(UiFactory ui, GameObject page, int step)
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var dot = ui.Image($"dot{k}", page, "ui/badge", (k - 1.5f) * 40, -122, 22, 22);
+            dot.Color = k == step ? Color.White : new Color(0.55f, 0.6f, 0.7f, 0.45f);
+        }
     }
 }
