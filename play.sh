@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
-# Builds and starts the game in a window. Any flags are passed on (try --help).
+# Builds the game ahead of time (ReadyToRun, so it starts fast) and starts it in a window.
+# Any flags are passed on (try --help).
 set -euo pipefail
 cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-exec dotnet run -c Release --project src/Zibbo.Desktop -- "$@"
+rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+dotnet publish src/Zibbo.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o out/zibbo -nologo -v q >/dev/null
+exec out/zibbo/Zibbo "$@"

@@ -14,11 +14,14 @@ work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
 trap 'rm -rf "$work"' EXIT
 
 echo "bench: building Release" >&2
-for project in src/Zibbo.Desktop/Zibbo.Desktop.csproj bench/Zibbo.Benchmarks/Zibbo.Benchmarks.csproj; do
-  dotnet build "$root/$project" -c Release -nologo -v q >"$work/build.log" 2>&1 \
-    || { tail -n 40 "$work/build.log" >&2; echo "bench: build of $project failed" >&2; exit 1; }
-done
-exe="$root/src/Zibbo.Desktop/bin/Release/net10.0/Zibbo"
+dotnet build "$root/bench/Zibbo.Benchmarks/Zibbo.Benchmarks.csproj" -c Release -nologo -v q >"$work/build.log" 2>&1 \
+  || { tail -n 40 "$work/build.log" >&2; echo "bench: build of the benchmarks failed" >&2; exit 1; }
+# The window is measured as ./play.sh runs it: published ahead of time (ReadyToRun).
+rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+dotnet publish "$root/src/Zibbo.Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+  -o "$work/zibbo" -nologo -v q >"$work/publish.log" 2>&1 \
+  || { tail -n 40 "$work/publish.log" >&2; echo "bench: publishing the window failed" >&2; exit 1; }
+exe="$work/zibbo/Zibbo"
 headless="$root/bench/Zibbo.Benchmarks/bin/Release/net10.0/Zibbo.Benchmarks"
 
 display=()

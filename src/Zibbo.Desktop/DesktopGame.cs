@@ -20,12 +20,15 @@ public sealed class DesktopGame : CanvasGame
     IAudioOutput? _audio;
     HttpWebClient? _web;
 
-    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings)
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, PictureDecoder? pictures = null)
         : base(options, log)
     {
         _prefs = prefs;
         _settings = settings;
+        _pictures = pictures;
     }
+
+    readonly PictureDecoder? _pictures;
 
     protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
 
@@ -48,7 +51,7 @@ public sealed class DesktopGame : CanvasGame
             AssetsRoot = assets,
             Platform = new DesktopPlatformServices(Log),
         });
-        _textures = new TextureCache(GraphicsDevice, Log);
+        _textures = new TextureCache(GraphicsDevice, Log, _pictures);
         _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
 
         var sdl = new SdlMouse();

@@ -13,10 +13,13 @@ public sealed class TextureCache : IDisposable
     readonly ILog _log;
     readonly List<Texture2D> _owned = new();
 
-    public TextureCache(GraphicsDevice device, ILog log)
+    readonly PictureDecoder? _decoder;
+
+    public TextureCache(GraphicsDevice device, ILog log, PictureDecoder? decoder = null)
     {
         _device = device;
         _log = log;
+        _decoder = decoder;
         Blank = new Texture2D(device, 1, 1);
         Blank.SetData([Microsoft.Xna.Framework.Color.White]);
         _owned.Add(Blank);
@@ -43,6 +46,14 @@ public sealed class TextureCache : IDisposable
     {
         var path = texture.SourcePath;
         if (path is null) return Blank;
+        if (_decoder?.Take(path) is { } image)
+        {
+            var ready = new Texture2D(_device, image.Width, image.Height);
+            ready.SetData(image.Data);
+            ready.Name = texture.Name;
+            _owned.Add(ready);
+            return ready;
+        }
         try
         {
             var t = Texture2D.FromFile(_device, path, DefaultColorProcessors.PremultiplyAlpha);
