@@ -15,9 +15,11 @@ public static class TutorialBuilder
         ui.Ribbon(pages, TypeText.Tutorial, y: 584);
         for (var p = 1; p <= 4; p++)
         {
+            // Page 4 is on top first, so it carries the first lesson (swiping) and page 1 the last.
+            var lesson = 5 - p;
             var page = ui.Node($"page{p}", pages);
-            ui.Image("picture", page, $"ui/tut_{p}", 0, 170, 780, 534);
-            var text = ui.Text("text", page, TypeText.Tut1 + (p - 1), 0, -236, 800, 190, 44, Palette.Ink);
+            ui.Image("picture", page, $"ui/tut_{lesson}", 0, 170, 780, 534);
+            var text = ui.Text("text", page, TypeText.Tut1 + (lesson - 1), 0, -236, 800, 190, 44, Palette.Ink);
             text.MinFontSize = 24;
             Dots(ui, page, step: 4 - p);
             page.LocalScale = p == 4 ? Vector3.One : Vector3.Zero;
