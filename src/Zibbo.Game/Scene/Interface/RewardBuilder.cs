@@ -2,7 +2,8 @@ using Zibbo.Engine;
 
 namespace Zibbo.Game;
 
-/// The reward offered by a tap on the floating gift: the item glowing on rays and a watch button.
+/// The reward offered by a tap on the floating gift: the item rising from its gift box on rays,
+/// and a watch button.
 public static class RewardBuilder
 {
     public static BuiltScreen Build(UiFactory ui, StaticScript s, GameObject canvas)
@@ -10,11 +11,12 @@ public static class RewardBuilder
         var root = ui.Popup("cvReward", canvas, 860, 880, out var panel);
         ui.Ribbon(panel, TypeText.Gift);
         ui.Text("subtitle", panel, TypeText.YouRecevice, 0, 270, 480, 70, 44, Palette.InkSoft);
-        var rays = ui.Picture("rays", panel, "ui/rays", 0, 20, 470, 470);
+        var rays = ui.Picture("rays", panel, "ui/rays", 0, 40, 500, 500);
         rays.Color = new Color(1f, 0.82f, 0.35f);
         ScreenAnimations.AddGlow(rays.GameObject);
-        s.imgItemReward = ui.Picture("imgItemReward", panel, "ui/item_undo", 0, 20, 250, 250);
-        ScreenAnimations.AddBob(s.imgItemReward.GameObject);
+        ui.Picture("giftbox", panel, "ui/giftbox_big", 0, -70, 230, 230);
+        s.imgItemReward = ui.Picture("imgItemReward", panel, "ui/item_undo", 0, 110, 200, 200);
+        ScreenAnimations.AddBob(s.imgItemReward.GameObject, 16);
 
         var watch = ui.Button("btnWatch", panel, "ui/btn_green", 0, -312, 460, 132, "ButtonReward", s.ButtonReward);
         ui.Caption(watch, TypeText.Watch, 48, "ui/icon_video");
