@@ -246,15 +246,14 @@ public class SwipeInputTests
     }
 
     [Fact]
-    public void Keys_pressed_in_consecutive_frames_each_move_once_they_get_the_pointer()
+    public void A_key_pressed_during_the_last_keys_swipe_waits_its_turn()
     {
         var s = Start(Lone);
         s.Scene.Keys.Press(Key.Left);
         s.Frame();
         s.Scene.Keys.Press(Key.Up);   // the pointer is still owned by the first gesture
-        s.Frame(6);
+        s.Frame(3);
         Assert.Equal(Target(Dir.Left), Where(s));
-        s.Scene.Keys.Press(Key.Up);
         s.Frame(6);
         Assert.Equal((0, 0), Where(s));
         s.Advance(0.5);
