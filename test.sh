@@ -16,4 +16,5 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS=null
 dotnet test tests/Zibbo.Tests -c Release --blame-hang-timeout 10m
-if [ -x .ci/smoke.sh ]; then bash .ci/smoke.sh; fi
+bash .ci/smoke.sh
+python3 .ci/window_play.py

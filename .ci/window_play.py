@@ -27,6 +27,7 @@ def main():
     os.makedirs(OUT, exist_ok=True)
     for f in os.listdir(OUT):
         os.remove(os.path.join(OUT, f))
+    build()
     buttons = ui_map()
     server = time_server()
     display = start_xvfb()
@@ -228,6 +229,13 @@ def signature(path):
             x = min(width - 1, gx * width // 16 + width // 32) * channels
             cells.append(bytes(b // 32 for b in row[x:x + 3]))
     return hashlib.sha1(b"".join(cells)).hexdigest()
+
+
+def build():
+    r = subprocess.run(["dotnet", "build", os.path.join(ROOT, "src/Zibbo.Desktop/Zibbo.Desktop.csproj"), "-c", "Release", "-nologo", "-v", "q"],
+                       capture_output=True, text=True)
+    if r.returncode != 0:
+        raise SystemExit("window play: the Release build failed:\n" + r.stdout[-3000:])
 
 
 def ui_map():
