@@ -17,7 +17,9 @@ public static class CollectionBuilder
         s.txtCollectionProgress.Wrap = false;
         ui.Picture("goalIcon", s.txtCollectionProgress.GameObject, "ui/icon_target", -106, 2, 68, 68);
 
-        var rowImage = ui.Image("tfPanelCollection", panel, "ui/backdrop", 0, -80, 9 * 220 + 50, 280);
+        // The game puts the row at anchored (3000, 0) each time it opens: a holder places it.
+        var holder = ui.Node("rowHolder", panel, 0, -80);
+        var rowImage = ui.Image("tfPanelCollection", holder, "ui/backdrop", 0, 0, 9 * 220 + 50, 280);
         rowImage.Color = Color.Clear;
         rowImage.RaycastTarget = true;
         rowImage.GameObject.AddComponent(new ScrollRow { ViewportWidth = Viewport });
