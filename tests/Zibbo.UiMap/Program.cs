@@ -4,6 +4,7 @@ using Zibbo.Game;
 // Prints where every button of the built scene sits on the 1080 x 1920 canvas, one per line:
 // "Handler[:argument] x y" (pixels from the top-left). Real-window tests click by handler name with it.
 var s = GameSession.Start();
+s.Advance(2); // let the opening screen's show animation settle: it moves the panel while it plays
 var inv = CultureInfo.InvariantCulture;
 foreach (var b in s.Buttons())
 {
