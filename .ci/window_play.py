@@ -252,7 +252,7 @@ def ui_map():
 def time_server():
     class Handler(http.server.BaseHTTPRequestHandler):
         def do_GET(self):
-            body = ('{"time":"%s"}' % DAY).encode() if self.path == "/actualtime.cgi" else b"not here"
+            body = ('"%s"' % DAY).encode() if self.path == "/actualtime.cgi" else b"not here"
             self.send_response(200 if self.path == "/actualtime.cgi" else 404)
             self.send_header("Content-Length", str(len(body)))
             self.end_headers()

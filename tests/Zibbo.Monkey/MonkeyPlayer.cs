@@ -42,7 +42,7 @@ public sealed class MonkeyPlayer
         string? reply = _rng.Next(4) switch
         {
             0 => null,
-            1 => "{\"t\":\"" + (1766448000 + _rng.Next(0, 5) * 86400) + "123\"}",
+            1 => "\"" + (1766448000 + _rng.Next(0, 5) * 86400) + "123\"",
             2 => "garbage",
             _ => "\"17",
         };
