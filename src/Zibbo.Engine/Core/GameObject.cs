@@ -132,7 +132,20 @@ public sealed class GameObject
             // Children first on deactivation mirrors the order effects are torn down in.
             foreach (var c in _components) c.RefreshEnabled();
         }
-        foreach (var child in _children.ToArray()) child.RefreshHierarchy();
+        if (_children.Count == 0) return;
+        // A copy from the shared pool: callbacks may re-parent children while we walk them.
+        var count = _children.Count;
+        var copy = System.Buffers.ArrayPool<GameObject>.Shared.Rent(count);
+        _children.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++) copy[i].RefreshHierarchy();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<GameObject>.Shared.Return(copy);
+        }
     }
 
     internal void DetachForDestroy()

@@ -9,6 +9,7 @@ public sealed class PointerRouter
 {
     readonly Scene _scene;
     readonly List<Candidate> _candidates = new();
+    readonly List<Component> _handlers = new();
     readonly Queue<(Vector2 World, bool Down)> _injected = new();
     int _sequence;
     bool _wasDown;
@@ -79,19 +80,24 @@ public sealed class PointerRouter
     void Send(Component? target, Action<IPointerHandler> call)
     {
         if (target is null || target.IsDestroyed) return;
-        foreach (var c in target.GameObject.Components.ToArray())
+        // Handlers may add or remove components; walk a reused copy (a drag arrives every frame).
+        _handlers.Clear();
+        foreach (var c in target.GameObject.Components) if (c is IPointerHandler) _handlers.Add(c);
+        foreach (var c in _handlers)
         {
             if (c is not IPointerHandler h || !c.IsActiveAndEnabled) continue;
             try { call(h); }
             catch (Exception e) { _scene.Log.Exception(e, $"pointer on {target.GameObject.Name}"); }
         }
+        _handlers.Clear();
     }
 
     void Collect()
     {
         _candidates.Clear();
         _sequence = 0;
-        foreach (var root in _scene.Roots.ToArray()) Visit(root, 0);
+        var roots = _scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], 0);
     }
 
     void Visit(GameObject obj, int layer)
