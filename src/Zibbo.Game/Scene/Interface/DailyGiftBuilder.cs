@@ -26,7 +26,6 @@ public static class DailyGiftBuilder
         doubled.Size = new Vector2(260, doubled.Size.Y);
         doubled.GameObject.LocalPosition = new Vector3(-22, 4, 0);
         ui.Picture("x2Badge", x2.GameObject, "ui/x2", 158, 70, 104, 78);
-        root.AddComponent(new ZDY_Active { str = "cvDailyGift" });
         s.cvDailyGift = root;
         return new BuiltScreen(root, claim);
     }

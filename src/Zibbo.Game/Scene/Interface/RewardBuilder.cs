@@ -20,7 +20,6 @@ public static class RewardBuilder
 
         var watch = ui.Button("btnWatch", panel, "ui/btn_green", 0, -312, 460, 132, "ButtonReward", s.ButtonReward);
         ui.Caption(watch, TypeText.Watch, 48, "ui/icon_video");
-        root.AddComponent(new ZDY_Active { str = "cvReward" });
         var close = ui.CloseButton(panel, "ButtonRewardClose", s.ButtonRewardClose);
         s.cvReward = root;
         return new BuiltScreen(root, close);

@@ -32,7 +32,6 @@ public static class ShopBuilder
             var buy = ui.Button("btnBuy", card, "ui/btn_orange", 178, -66, 380, 112, "ButtonShopBuy", s.ButtonShopBuy, k);
             ui.Caption(buy, TypeText.Buy, 42, "ui/icon_shop", "TxtBuy" + packs[k].Amount);
         }
-        root.AddComponent(new ZDY_Active { str = "cvShop" });
         var close = ui.CloseButton(panel, "ButtonShopClose", s.ButtonShopClose);
         s.cvShop = root;
         return new BuiltScreen(root, close);
