@@ -21,6 +21,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 EXE = os.path.join(ROOT, "src/Zibbo.Desktop/bin/Release/net10.0/Zibbo")
 OUT = os.environ.get("SCREENS_OUT", os.path.join(ROOT, "artifacts/screens"))
 DAY = "1766448000123"  # 2025-12-23 in milliseconds since 1970
+TODAY = "23/12/2025"  # that day as the game stores a claimed gift: prepared games have had theirs
 
 
 def main():
@@ -81,6 +82,22 @@ def main():
         # A stuck board with items: the warning.
         with Game(display, prefs(save="1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1", undo=2), buttons, server) as g:
             g.shot("warning", shots)
+            failures += g.problems()
+        # The three items and a rewarded grant from the shop.
+        with Game(display, prefs(save="1-2-3-0-2-1-0-0-0-0-5-0-0-0-0-1", undo=1, destroy=1, levelup=1, max_level=5), buttons, server) as g:
+            g.click("ButtonUI4Destroy", wait=1.0)
+            g.shot("item-destroy", shots)
+            g.click("ButtonUI3Undo", wait=1.0)
+            g.shot("item-undo", shots)
+            g.click("ButtonUI5LevelUp", wait=0.8)
+            g.shot("item-levelup-armed", shots)
+            g.click_at(*cell_canvas(0, 2), wait=1.0)
+            g.shot("item-levelup-done", shots)
+            g.click("ButtonUI3Undo", wait=1.0)
+            g.shot("shop-from-empty-item", shots)
+            g.click("AddItem1", wait=2.5)  # our desktop host grants a rewarded action after a short delay
+            g.click("ButtonShopClose", wait=0.8)
+            g.shot("undo-items-granted", shots)
             failures += g.problems()
         # Two blocks one below the goal: merge them, watch the goal routine and its notice.
         with Game(display, prefs(save="8-8-0-0-0-0-0-0-0-0-0-0-0-0-0-0", max_level=8), buttons, server) as g:
@@ -157,7 +174,10 @@ class Game:
     def click(self, handler, wait=0.6):
         if handler not in self.buttons:
             raise SystemExit(f"window play: no button bound to {handler}")
-        sx, sy = self.to_screen(*self.buttons[handler])
+        self.click_at(*self.buttons[handler], wait=wait)
+
+    def click_at(self, cx, cy, wait=0.6):
+        sx, sy = self.to_screen(cx, cy)
         self.xdo("mousemove", str(sx), str(sy))
         time.sleep(0.1)
         # Held for a few frames: the game samples the button once a frame.
@@ -283,9 +303,17 @@ def fresh_prefs():
     return json.dumps({"version": 1, "ints": {}, "strings": {}})
 
 
-def prefs(save, undo=0, max_level=2):
-    return json.dumps({"version": 1, "ints": {"First": 1, "Undo": undo, "Max": max_level, "Map0": max_level},
-                       "strings": {"Save": save}})
+def prefs(save, undo=0, destroy=0, levelup=0, max_level=2):
+    return json.dumps({"version": 1, "ints": {"First": 1, "Undo": undo, "Destroy": destroy, "Levelup": levelup,
+                                              "Max": max_level, "Map0": max_level},
+                       "strings": {"Save": save, "Daily": TODAY}})
+
+
+def cell_canvas(i, j):
+    # Where the cube on cell [i][j] shows on the canvas: the board's diamond, a little above the cell.
+    x = (j - 1.5) * 0.55 + (i - 1.5) * 0.55
+    y = -0.9 + (j - 1.5) * 0.32 - (i - 1.5) * 0.32 + 0.25
+    return 540 + x * 192, 960 - y * 192
 
 
 if __name__ == "__main__":
