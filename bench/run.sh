@@ -3,13 +3,19 @@
 #   1. start to first frame of the real window and of a bare MonoGame window (one full-canvas quad)
 #   2. managed bytes allocated per frame by the game scene, headless, idle and while swiping
 #   3. engine frame time with 200 objects and 50 running tweens (mean, p99)
-#   4. frame CPU time (update + draw submit) of the game against the bare window
+#   4. frame CPU time (update + draw submit) of the game against the bare window, its parts, the swap,
+#      and the draw calls and texture binds a frame makes
+#   5. CPU used with nothing touched at the game's own pace (share of one core, all the process's
+#      threads, the software renderer's included), and the peak resident memory
 # Windows run under xvfb-run when there is no display. RUNS (default 3) runs of each window are made
-# and the median of each figure is shown; FRAMES (default 600) frames are timed per run.
+# and the median of each figure is shown; FRAMES (default 600) frames are timed per run, then IDLE
+# (default 10) seconds are spent idle.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-3}"
 frames="${FRAMES:-600}"
+idle="${IDLE:-10}"
+load_before="$(cut -d' ' -f1-3 /proc/loadavg)"
 work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
 trap 'rm -rf "$work"' EXIT
 
@@ -38,7 +44,7 @@ window() {
   mkdir -p "$data"
   # A returning player, so the game run times the board rather than the first-launch tutorial.
   echo '{"version":1,"ints":{"First":1},"strings":{}}' >"$data/prefs.json"
-  if ! "${display[@]}" "$exe" --data-dir "$data" --seed 1 --bench-frames "$frames" "$@" >"$work/$name-$n.txt" 2>"$work/$name-$n.err"; then
+  if ! "${display[@]}" "$exe" --data-dir "$data" --seed 1 --bench-frames "$frames" --bench-idle "$idle" "$@" >"$work/$name-$n.txt" 2>"$work/$name-$n.err"; then
     tail -n 20 "$work/$name-$n.err" >&2
     echo "bench: the $name window run failed" >&2
     exit 1
@@ -66,12 +72,21 @@ field() {
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 g="$work/game-*.txt"; b="$work/bare-*.txt"; h="$work/headless.txt"
-printf '\n%-58s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window"
+printf '\n%s, %s cores, load average %s before the runs, %s after\n' "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$(cut -d' ' -f1-3 /proc/loadavg)"
+printf '%-58s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window"
 printf '%-58s %14s %14s\n' "start to first frame, ms" "$(field "$g" first-frame-ms "" | median)" "$(field "$b" first-frame-ms "" | median)"
 printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), mean ms" "$(field "$g" frame-cpu-ms mean | median)" "$(field "$b" frame-cpu-ms mean | median)"
 printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), p99 ms" "$(field "$g" frame-cpu-ms p99 | median)" "$(field "$b" frame-cpu-ms p99 | median)"
 printf '%-58s %14s %14s\n' "  of which update, mean ms" "$(field "$g" update-ms mean | median)" "$(field "$b" update-ms mean | median)"
 printf '%-58s %14s %14s\n' "  of which draw submit, mean ms" "$(field "$g" draw-ms mean | median)" "$(field "$b" draw-ms mean | median)"
+printf '%-58s %14s %14s\n' "    scene handed to the batch, mean ms" "$(field "$g" draw-scene-ms mean | median)" "$(field "$b" draw-scene-ms mean | median)"
+printf '%-58s %14s %14s\n' "    canvas finished and shown in the window, mean ms" "$(field "$g" draw-present-ms mean | median)" "$(field "$b" draw-present-ms mean | median)"
+printf '%-58s %14s %14s\n' "swap to the screen (not in frame CPU), mean ms" "$(field "$g" swap-ms mean | median)" "$(field "$b" swap-ms mean | median)"
+printf '%-58s %14s %14s\n' "draw calls per frame" "$(field "$g" gl-per-frame draw-calls | median)" "$(field "$b" gl-per-frame draw-calls | median)"
+printf '%-58s %14s %14s\n' "texture binds per frame" "$(field "$g" gl-per-frame textures | median)" "$(field "$b" gl-per-frame textures | median)"
+printf '%-58s %14s %14s\n' "idle CPU (no input, own pace), share of one core" "$(field "$g" idle-cpu core-share | median)" "$(field "$b" idle-cpu core-share | median)"
+printf '%-58s %14s %14s\n' "  frames per second meanwhile" "$(field "$g" idle-cpu fps | median)" "$(field "$b" idle-cpu fps | median)"
+printf '%-58s %14s %14s\n' "peak resident memory (VmHWM), MB" "$(field "$g" peak-rss-mb "" | median)" "$(field "$b" peak-rss-mb "" | median)"
 printf '%-58s %14s %14s\n' "bytes allocated per frame in the window" "$(field "$g" alloc-bytes-per-frame "" | median)" "$(field "$b" alloc-bytes-per-frame "" | median)"
 echo
 printf '%-58s %14s\n' "headless" ""

@@ -12,20 +12,16 @@ namespace Zibbo.Desktop;
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 {
     protected const int DefaultFrameRate = 45;
-    const int BenchWarmUpFrames = 60;
+    const int DefaultBenchIdleSeconds = 10;
 
     readonly GraphicsDeviceManager _graphics;
     readonly StartupClock _clock = new();
-    readonly FrameTimings _frameMs;
-    readonly FrameTimings _updateMs;
-    readonly FrameTimings _drawMs;
+    readonly BenchRecorder? _bench;
     int _windowedWidth;
     int _windowedHeight;
     int _frameRate;
     int _steps;
-    int _draws;
     long _updateTicks;
-    long _benchStartBytes;
     bool _firstFrameShown;
     SpriteBatch? _batch;
     CanvasPresenter? _presenter;
@@ -34,9 +30,8 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     {
         Options = options;
         Log = log;
-        _frameMs = new FrameTimings(options.BenchFrames ?? 0);
-        _updateMs = new FrameTimings(options.BenchFrames ?? 0);
-        _drawMs = new FrameTimings(options.BenchFrames ?? 0);
+        if (options.BenchFrames is int benchFrames)
+            _bench = new BenchRecorder(benchFrames, options.BenchIdleSeconds ?? DefaultBenchIdleSeconds);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -130,16 +125,12 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         var start = Stopwatch.GetTimestamp();
         _presenter!.BeginCanvas();
         DrawScene();
+        var presentStart = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
         _presenter.Present(_batch!, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
-        var drawTicks = Stopwatch.GetTimestamp() - start;
-        if (Benchmarking && ++_draws == BenchWarmUpFrames) _benchStartBytes = GC.GetAllocatedBytesForCurrentThread();
-        else if (Benchmarking && _draws > BenchWarmUpFrames)
-        {
-            _updateMs.Add(Milliseconds(_updateTicks));
-            _drawMs.Add(Milliseconds(drawTicks));
-            _frameMs.Add(Milliseconds(_updateTicks + drawTicks));
-        }
+        var end = Stopwatch.GetTimestamp();
+        // Read before the swap, which clears the device's counts.
+        _bench?.AddFrame(_updateTicks, presentStart - start, end - presentStart, GraphicsDevice.Metrics);
         _updateTicks = 0;
         base.Draw(gameTime);
         AfterFrame();
@@ -147,7 +138,9 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        var start = Stopwatch.GetTimestamp();
         base.EndDraw();
+        _bench?.AddSwap(Stopwatch.GetTimestamp() - start);
         if (_firstFrameShown) return;
         _firstFrameShown = true;
         var ms = _clock.Elapsed.TotalMilliseconds;
@@ -162,11 +155,22 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             if (Options.ScreenshotPath is string path) SaveScreenshot(path);
             Exit();
         }
-        if (Options.BenchFrames is int bench && _frameMs.Count >= bench)
+        if (_bench is null) return;
+        if (_bench.Finished)
         {
-            ReportBench();
+            _bench.Report(Console.Out, BenchDescription);
             Exit();
         }
+        else if (_bench.Pacing && !IsFixedTimeStep) KeepOwnPace();
+    }
+
+    /// After the timed frames: the pace and the vertical sync the game runs with when played.
+    void KeepOwnPace()
+    {
+        IsFixedTimeStep = true;
+        _graphics.SynchronizeWithVerticalRetrace = true;
+        try { _graphics.ApplyChanges(); }
+        catch (Exception e) { Log.Exception(e, "turning the vertical sync on"); }
     }
 
     void SaveScreenshot(string path)
@@ -181,19 +185,6 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             Log.Error($"The screenshot could not be saved to {path}: {e.Message}");
             ExitCode = 1;
         }
-    }
-
-    void ReportBench()
-    {
-        var o = Console.Out;
-        if (BenchDescription.Length > 0) o.WriteLine($"scene: {BenchDescription}");
-        o.WriteLine($"frames: {_frameMs.Count} (after {BenchWarmUpFrames} warm-up)");
-        o.WriteLine($"frame-cpu-ms: mean {Format(_frameMs.Mean)} p99 {Format(_frameMs.Percentile(0.99))}");
-        o.WriteLine($"update-ms: mean {Format(_updateMs.Mean)} p99 {Format(_updateMs.Percentile(0.99))}");
-        o.WriteLine($"draw-ms: mean {Format(_drawMs.Mean)} p99 {Format(_drawMs.Percentile(0.99))}");
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - _benchStartBytes) / (double)Math.Max(1, _frameMs.Count);
-        o.WriteLine($"alloc-bytes-per-frame: {bytes.ToString("F1", CultureInfo.InvariantCulture)}");
-        o.Flush();
     }
 
     void ToggleFullScreen()
@@ -216,8 +207,6 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         try { _graphics.ApplyChanges(); }
         catch (Exception e) { Log.Exception(e, "switching full screen"); }
     }
-
-    double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
 }

@@ -8,6 +8,7 @@ public sealed class CommandLineParser
 {
     public const int DefaultScreenshotFrames = 90;
     const int MaxFrames = 10_000_000;
+    const int MaxIdleSeconds = 3600;
 
     public string Usage { get; } =
         """
@@ -22,6 +23,8 @@ public sealed class CommandLineParser
           --time-service URL    ask this server for the time (scheme and host)
           --bare                a plain window drawing one quad (benchmark yardstick)
           --bench-frames N      time N frames after a warm-up, print the figures, exit
+          --bench-idle S        with --bench-frames: then S seconds at the game's pace,
+                                taking the CPU used when idle (default 10, 0 skips)
           --help                show this text
           --version             show the version
         """;
@@ -47,7 +50,7 @@ public sealed class CommandLineParser
                     options = options with { Bare = true };
                     continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -82,6 +85,11 @@ public sealed class CommandLineParser
             case "--bench-frames":
                 if (!TryCount(value, out var bench)) return $"--bench-frames needs a whole number from 1 to {MaxFrames}, not \"{value}\"";
                 options = options with { BenchFrames = bench };
+                return null;
+            case "--bench-idle":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var idle) || idle > MaxIdleSeconds)
+                    return $"--bench-idle needs a whole number of seconds from 0 to {MaxIdleSeconds}, not \"{value}\"";
+                options = options with { BenchIdleSeconds = idle };
                 return null;
             case "--seed":
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))

@@ -22,4 +22,7 @@ public sealed record LaunchOptions
 
     /// Time this many frames after a warm-up, print the figures and exit.
     public int? BenchFrames { get; init; }
+
+    /// After the timed frames, seconds at the game's own pace with no input over which CPU use is taken.
+    public int? BenchIdleSeconds { get; init; }
 }
