@@ -30,9 +30,10 @@ public sealed class BareWindowGame : CanvasGame
         while (Keys.TryTakePress(out _)) { }
     }
 
-    protected override void DrawScene()
+    protected override void DrawScene(Matrix canvasTransform)
     {
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone,
+            null, canvasTransform);
         _batch.Draw(_pixel!, new Rectangle(0, 0, 1080, 1920), new Color(40, 120, 160));
         _batch.End();
     }

@@ -17,6 +17,9 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager _graphics;
     readonly StartupClock _clock = new();
     readonly BenchRecorder? _bench;
+    readonly Stopwatch _time = Stopwatch.StartNew();
+    readonly FramePacer _pacer;
+    bool _pacing;
     int _windowedWidth;
     int _windowedHeight;
     int _frameRate;
@@ -30,6 +33,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     {
         Options = options;
         Log = log;
+        _pacer = new FramePacer(() => _time.Elapsed, Thread.Sleep);
         if (options.BenchFrames is int benchFrames)
             _bench = new BenchRecorder(benchFrames, options.BenchIdleSeconds ?? DefaultBenchIdleSeconds);
 
@@ -49,8 +53,9 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         Window.Title = ProductInfo.Name;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        // Benchmarks run flat out and time the work itself; the game keeps its fixed step.
-        IsFixedTimeStep = !Benchmarking;
+        // The game keeps its fixed step through the pacer; benchmarks run flat out and time the work itself.
+        IsFixedTimeStep = false;
+        _pacing = !Benchmarking;
         SetFrameRate(DefaultFrameRate);
         // Scripted runs must not slow down when the window has no focus (as under Xvfb).
         if (Benchmarking || options.Frames != null) InactiveSleepTime = TimeSpan.Zero;
@@ -83,8 +88,9 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     /// One frame of game time, input included.
     protected abstract void StepScene(float seconds);
 
-    /// Draws the scene onto the canvas (the render target is already set and cleared).
-    protected abstract void DrawScene();
+    /// Draws the scene onto the canvas (already cleared); canvasTransform maps canvas pixels to the
+    /// render target's and goes to every sprite batch begun.
+    protected abstract void DrawScene(Matrix canvasTransform);
 
     /// Follows the frame rate the game asks for; nonsense falls back to the default.
     protected void SetFrameRate(int framesPerSecond)
@@ -93,13 +99,13 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         if (fps == _frameRate) return;
         _frameRate = fps;
         FrameSeconds = 1f / fps;
-        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
+        _pacer.Period = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
     }
 
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _presenter = new CanvasPresenter(GraphicsDevice);
+        _presenter = new CanvasPresenter(GraphicsDevice, offscreen: Options.ScreenshotPath != null);
         LoadScene(_batch);
     }
 
@@ -112,10 +118,14 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        var steps = _pacing ? _pacer.Wait() : 1;
         var start = Stopwatch.GetTimestamp();
         if (Keys.TakeFullScreenToggle()) ToggleFullScreen();
-        StepScene(FrameSeconds);
-        _steps++;
+        for (var i = 0; i < steps; i++)
+        {
+            StepScene(FrameSeconds);
+            _steps++;
+        }
         _updateTicks += Stopwatch.GetTimestamp() - start;
         base.Update(gameTime);
     }
@@ -123,11 +133,11 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var start = Stopwatch.GetTimestamp();
-        _presenter!.BeginCanvas();
-        DrawScene();
-        var presentStart = Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
-        _presenter.Present(_batch!, new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight));
+        var letterbox = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        DrawScene(_presenter!.BeginCanvas(letterbox));
+        var presentStart = Stopwatch.GetTimestamp();
+        _presenter.Present(_batch!, letterbox);
         var end = Stopwatch.GetTimestamp();
         // Read before the swap, which clears the device's counts.
         _bench?.AddFrame(_updateTicks, presentStart - start, end - presentStart, GraphicsDevice.Metrics);
@@ -161,13 +171,14 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             _bench.Report(Console.Out, BenchDescription);
             Exit();
         }
-        else if (_bench.Pacing && !IsFixedTimeStep) KeepOwnPace();
+        else if (_bench.Pacing && !_pacing) KeepOwnPace();
     }
 
     /// After the timed frames: the pace and the vertical sync the game runs with when played.
     void KeepOwnPace()
     {
-        IsFixedTimeStep = true;
+        _pacing = true;
+        _pacer.Restart();
         _graphics.SynchronizeWithVerticalRetrace = true;
         try { _graphics.ApplyChanges(); }
         catch (Exception e) { Log.Exception(e, "turning the vertical sync on"); }

@@ -3,31 +3,52 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Zibbo.Desktop;
 
-/// The 1080 x 1920 canvas the scene is drawn into, and its letterboxed copy on the window.
+/// Where the 1080 x 1920 canvas is drawn: straight into its letterboxed place in the window, scaled
+/// (no second pass over every pixel), or, when a screenshot is wanted, into a canvas-sized render
+/// target that is then copied into the window.
 public sealed class CanvasPresenter : IDisposable
 {
     readonly GraphicsDevice _device;
-    readonly RenderTarget2D _canvas;
+    readonly RenderTarget2D? _canvas;
+    readonly int _width;
+    readonly int _height;
+    Viewport _window;
 
-    public CanvasPresenter(GraphicsDevice device, int width = 1080, int height = 1920)
+    public CanvasPresenter(GraphicsDevice device, bool offscreen, int width = 1080, int height = 1920)
     {
         _device = device;
-        _canvas = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _width = width;
+        _height = height;
+        if (offscreen)
+            _canvas = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
-    public int Width => _canvas.Width;
-    public int Height => _canvas.Height;
-
-    /// Drawing from here on lands on the canvas, cleared to black.
-    public void BeginCanvas()
+    /// Clears the target and returns the transform from canvas pixels to it; what is drawn outside
+    /// the canvas is cut off.
+    public Matrix BeginCanvas(Letterbox letterbox)
     {
-        _device.SetRenderTarget(_canvas);
+        if (_canvas != null)
+        {
+            _device.SetRenderTarget(_canvas);
+            _device.Clear(Color.Black);
+            return Matrix.Identity;
+        }
+        _window = _device.Viewport;
         _device.Clear(Color.Black);
+        var place = letterbox.Destination;
+        if (place.Width <= 0 || place.Height <= 0) return Matrix.CreateScale(0);
+        _device.Viewport = new Viewport(place.X, place.Y, place.Width, place.Height);
+        return Matrix.CreateScale(place.Width / (float)_width, place.Height / (float)_height, 1);
     }
 
-    /// The canvas scaled into the window, black bars around it.
+    /// Shows the canvas in the window, black bars around it.
     public void Present(SpriteBatch batch, Letterbox letterbox)
     {
+        if (_canvas is null)
+        {
+            _device.Viewport = _window;
+            return;
+        }
         _device.SetRenderTarget(null);
         _device.Clear(Color.Black);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -38,6 +59,7 @@ public sealed class CanvasPresenter : IDisposable
     /// Writes the canvas as a PNG, through a temporary file so a failed write leaves no half picture.
     public void SavePng(string path)
     {
+        if (_canvas is null) throw new InvalidOperationException("the canvas is drawn straight into the window; there is no picture of it to save");
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -46,5 +68,5 @@ public sealed class CanvasPresenter : IDisposable
         File.Move(tmp, full, overwrite: true);
     }
 
-    public void Dispose() => _canvas.Dispose();
+    public void Dispose() => _canvas?.Dispose();
 }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zibbo.Engine;
 using Zibbo.Game;
@@ -20,15 +21,12 @@ public sealed class DesktopGame : CanvasGame
     IAudioOutput? _audio;
     HttpWebClient? _web;
 
-    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, PictureDecoder? pictures = null)
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings)
         : base(options, log)
     {
         _prefs = prefs;
         _settings = settings;
-        _pictures = pictures;
     }
-
-    readonly PictureDecoder? _pictures;
 
     protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
 
@@ -51,7 +49,7 @@ public sealed class DesktopGame : CanvasGame
             AssetsRoot = assets,
             Platform = new DesktopPlatformServices(Log),
         });
-        _textures = new TextureCache(GraphicsDevice, Log, _pictures);
+        _textures = new TextureCache(GraphicsDevice, Log);
         _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
 
         var sdl = new SdlMouse();
@@ -82,7 +80,7 @@ public sealed class DesktopGame : CanvasGame
         SetFrameRate(app.Scene.Display.TargetFrameRate);
     }
 
-    protected override void DrawScene() => _renderer!.Draw(_app!.DrawList);
+    protected override void DrawScene(Matrix canvasTransform) => _renderer!.Draw(_app!.DrawList, canvasTransform);
 
     protected override void UnloadContent()
     {

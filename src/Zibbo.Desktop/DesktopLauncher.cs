@@ -19,7 +19,6 @@ public sealed class DesktopLauncher
     /// Runs until the window closes; the process's exit code.
     public int Run()
     {
-        var pictures = _options.Bare ? null : PictureDecoder.Start(AssetRoot.Find());
         var folder = new DataFolder(_options.DataDir);
         using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
         log.Info($"{new ProductInfo().Describe()} starting; data folder {folder.Path}.");
@@ -29,7 +28,7 @@ public sealed class DesktopLauncher
         {
             using CanvasGame game = _options.Bare
                 ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), pictures);
+                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings());
             game.Run();
             return game.ExitCode;
         }

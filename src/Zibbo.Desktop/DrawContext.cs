@@ -1,3 +1,4 @@
+using Matrix = Microsoft.Xna.Framework.Matrix;
 using Microsoft.Xna.Framework.Graphics;
 using Zibbo.Engine;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -7,9 +8,16 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Zibbo.Desktop;
 
 /// What the item drawers share: the batch, textures, fonts and the world-to-canvas mapping
-/// (canvasX = x * 192 + 540, canvasY = 960 - y * 192).
+/// (canvasX = x * 192 + 540, canvasY = 960 - y * 192). Large pictures that hide everything under
+/// them are drawn without blending (the same texels, at a fraction of a software renderer's cost).
 public sealed class DrawContext
 {
+    /// A quarter of the canvas: smaller pictures aren't worth ending the batch for.
+    const float OpaqueMinArea = 1080f * 1920f / 4;
+
+    Matrix _transform = Matrix.Identity;
+    bool _opaque;
+
     public DrawContext(SpriteBatch batch, TextureCache textures, FontStashTextMeasurer? fonts, Camera camera)
     {
         Batch = batch;
@@ -26,6 +34,19 @@ public sealed class DrawContext
     public Camera Camera { get; }
     public float PixelsPerUnit => Camera.PixelsPerUnit;
 
+    /// Starts the frame's batch; transform maps canvas pixels to the target's.
+    public void Begin(Matrix transform)
+    {
+        _transform = transform;
+        _opaque = false;
+        StartBatch();
+    }
+
+    public void End() => Batch.End();
+
+    /// Text and anything else drawn straight on the batch blends.
+    public void Blended() => UseOpaque(false);
+
     public XVector2 ToCanvas(System.Numerics.Vector3 world) =>
         new(world.X * Camera.PixelsPerUnit + Camera.CanvasWidth / 2, Camera.CanvasHeight / 2 - world.Y * Camera.PixelsPerUnit);
 
@@ -38,8 +59,6 @@ public sealed class DrawContext
         return new XColor(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);
     }
 
-    public XRectangle Source(Sprite sprite) => new(sprite.X, sprite.Y, sprite.Width, sprite.Height);
-
     /// A sprite with its pivot at a canvas point; negative scales and FlipX mirror it about the pivot.
     public void DrawSprite(Sprite sprite, XVector2 at, float rotation, float scaleX, float scaleY, bool flipX, XColor color)
     {
@@ -51,15 +70,33 @@ public sealed class DrawContext
         var effects = SpriteEffects.None;
         if (flipH) { ox = sprite.Width - ox; effects |= SpriteEffects.FlipHorizontally; }
         if (flipV) { oy = sprite.Height - oy; effects |= SpriteEffects.FlipVertically; }
-        Batch.Draw(Textures.Get(sprite.Texture), at, Source(sprite), color, rotation, new XVector2(ox, oy),
-            new XVector2(MathF.Abs(scaleX), MathF.Abs(scaleY)), effects, 0);
+        var sx = MathF.Abs(scaleX);
+        var sy = MathF.Abs(scaleY);
+        var region = Textures.Get(sprite.Texture);
+        UseOpaque(Hides(region, color, sprite.Width * sx * sprite.Height * sy));
+        Batch.Draw(region.Texture, at, region.Source(sprite), color, rotation, new XVector2(ox, oy), new XVector2(sx, sy), effects, 0);
     }
 
     /// A texture region stretched over a canvas rectangle.
-    public void DrawStretched(Texture2D texture, XRectangle source, float x, float y, float width, float height, XColor color)
+    public void DrawStretched(TextureRegion region, XRectangle source, float x, float y, float width, float height, XColor color)
     {
         if (source.Width <= 0 || source.Height <= 0 || width <= 0 || height <= 0) return;
-        Batch.Draw(texture, new XVector2(x, y), source, color, 0, XVector2.Zero,
+        UseOpaque(Hides(region, color, width * height));
+        Batch.Draw(region.Texture, new XVector2(x, y), source, color, 0, XVector2.Zero,
             new XVector2(width / source.Width, height / source.Height), SpriteEffects.None, 0);
     }
+
+    static bool Hides(TextureRegion region, XColor color, float area) => region.Opaque && color.A == 255 && area >= OpaqueMinArea;
+
+    void UseOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Batch.End();
+        _opaque = opaque;
+        StartBatch();
+    }
+
+    void StartBatch() =>
+        Batch.Begin(SpriteSortMode.Deferred, _opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp,
+            DepthStencilState.None, RasterizerState.CullNone, null, _transform);
 }

@@ -1,10 +1,11 @@
-using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
 /// Draws whatever the scene's draw list holds, in its order (already back to front), in one sprite
-/// batch onto the canvas. An item that fails to draw is logged once and skipped; the frame goes on.
+/// batch onto the canvas, after loading together the pictures it shows for the first time. An item
+/// that fails to draw is logged once and skipped; the frame goes on.
 public sealed class DrawListRenderer
 {
     const int MaxReported = 256;
@@ -15,6 +16,7 @@ public sealed class DrawListRenderer
     readonly SkeletonItemDrawer _skeletons;
     readonly ImageItemDrawer _images;
     readonly LabelItemDrawer _labels;
+    readonly FramePictures _pictures = new();
     readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
 
     public DrawListRenderer(DrawContext context, ILog log)
@@ -27,14 +29,17 @@ public sealed class DrawListRenderer
         _labels = new LabelItemDrawer(context);
     }
 
-    public void Draw(DrawList list)
+    /// transform maps canvas pixels to the render target's.
+    public void Draw(DrawList list, Matrix transform)
     {
-        var batch = _context.Batch;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        var fresh = _pictures.Of(list);
+        if (fresh.Count > 0) Prepare(fresh);
+        _context.Begin(transform);
         var items = list.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (!(item.Alpha > 0)) continue;
             try
             {
                 switch (item.Component)
@@ -50,7 +55,13 @@ public sealed class DrawListRenderer
                 Report(item, e);
             }
         }
-        batch.End();
+        _context.End();
+    }
+
+    void Prepare(IReadOnlyList<Texture> fresh)
+    {
+        try { _context.Textures.Prepare(fresh); }
+        catch (Exception e) { _log.Exception(e, "loading pictures (each is tried again when drawn)"); }
     }
 
     void Report(DrawItem item, Exception e)

@@ -28,8 +28,8 @@ public sealed class ImageItemDrawer
         var centre = _context.ToCanvas(obj.WorldPosition);
         var x = centre.X - w / 2;
         var y = centre.Y - h / 2;
-        var texture = _context.Textures.Get(sprite.Texture);
-        var source = _context.Source(sprite);
+        var region = _context.Textures.Get(sprite.Texture);
+        var source = region.Source(sprite);
 
         if (image.PreserveAspect)
         {
@@ -43,10 +43,10 @@ public sealed class ImageItemDrawer
             for (var i = 0; i < n; i++)
             {
                 var p = _patches[i];
-                _context.DrawStretched(texture, p.Source, p.X, p.Y, p.Width, p.Height, color);
+                _context.DrawStretched(region, p.Source, p.X, p.Y, p.Width, p.Height, color);
             }
             return;
         }
-        _context.DrawStretched(texture, source, x, y, w, h, color);
+        _context.DrawStretched(region, source, x, y, w, h, color);
     }
 }

@@ -48,6 +48,7 @@ public sealed class LabelItemDrawer
         var outlined = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
         var outlineColor = outlined ? _context.Tint(label.OutlineColor, alpha) : default;
         var outline = new XVector2(label.OutlineWidth * kx, label.OutlineWidth * ky);
+        _context.Blended();
 
         for (var i = 0; i < lines.Count; i++, y += lineHeight)
         {

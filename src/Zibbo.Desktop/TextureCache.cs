@@ -4,67 +4,94 @@ using Texture = Zibbo.Engine.Texture;
 
 namespace Zibbo.Desktop;
 
-/// Turns the engine's pictures into GPU textures, each on first draw, kept in Texture.Native.
-/// PNGs are premultiplied on load to match the sprite batch's blending. A picture without a file is the
-/// white pixel; one that can't be read is logged once and drawn as the white pixel too.
+/// Turns the engine's pictures into GPU texels the first time they are drawn, kept in Texture.Native
+/// as a TextureRegion: packed onto an atlas page, or a texture of their own when too large. A frame's
+/// new pictures are decoded together on worker threads (Prepare); the uploads stay on this thread.
+/// A picture without a file is the white pixel; one that can't be read is logged once and drawn as
+/// the white pixel too.
 public sealed class TextureCache : IDisposable
 {
     readonly GraphicsDevice _device;
     readonly ILog _log;
+    readonly PictureDecoder _decoder = new();
+    readonly TextureAtlas _atlas;
     readonly List<Texture2D> _owned = new();
+    readonly List<Texture> _missing = new();
+    readonly List<string> _paths = new();
 
-    readonly PictureDecoder? _decoder;
-
-    public TextureCache(GraphicsDevice device, ILog log, PictureDecoder? decoder = null)
+    public TextureCache(GraphicsDevice device, ILog log, int atlasPageSize = TextureAtlas.MaxPageSize)
     {
         _device = device;
         _log = log;
-        _decoder = decoder;
-        Blank = new Texture2D(device, 1, 1);
-        Blank.SetData([Microsoft.Xna.Framework.Color.White]);
-        _owned.Add(Blank);
+        _atlas = new TextureAtlas(device, atlasPageSize);
+        var blank = new Texture2D(device, 1, 1);
+        blank.SetData([Microsoft.Xna.Framework.Color.White]);
+        _owned.Add(blank);
+        Blank = new TextureRegion(blank, 0, 0, true);
     }
 
     /// A 1x1 white texture, for plain quads.
-    public Texture2D Blank { get; }
+    public TextureRegion Blank { get; }
 
-    public Texture2D Get(Texture texture)
+    public int AtlasPages => _atlas.PageCount;
+
+    public TextureRegion Get(Texture texture)
     {
-        if (texture.Native is Texture2D ready && !ready.IsDisposed && ready.GraphicsDevice == _device) return ready;
-        var loaded = Load(texture);
-        texture.Native = loaded;
-        return loaded;
+        if (Ready(texture) is { } ready) return ready;
+        _missing.Clear();
+        _missing.Add(texture);
+        Store(_missing, [texture.SourcePath is { } path ? _decoder.Decode(path) : null]);
+        return (TextureRegion)texture.Native!;
+    }
+
+    /// Loads, all at once, those of these pictures not loaded yet. Duplicates are fine.
+    public void Prepare(IReadOnlyList<Texture> textures)
+    {
+        _missing.Clear();
+        _paths.Clear();
+        foreach (var t in textures)
+        {
+            if (Ready(t) != null || _missing.Contains(t)) continue;
+            if (t.SourcePath is null) { t.Native = Blank; continue; }
+            _missing.Add(t);
+            _paths.Add(t.SourcePath);
+        }
+        if (_missing.Count == 0) return;
+        Store(_missing, _decoder.DecodeAll(_paths));
     }
 
     public void Dispose()
     {
+        _atlas.Dispose();
         foreach (var t in _owned) t.Dispose();
         _owned.Clear();
     }
 
-    Texture2D Load(Texture texture)
+    TextureRegion? Ready(Texture texture) =>
+        texture.Native is TextureRegion r && !r.Texture.IsDisposed && r.Texture.GraphicsDevice == _device ? r : null;
+
+    void Store(List<Texture> textures, DecodedPicture?[] pictures)
     {
-        var path = texture.SourcePath;
-        if (path is null) return Blank;
-        if (_decoder?.Take(path) is { } image)
+        var packed = _atlas.Add(pictures);
+        for (var i = 0; i < textures.Count; i++)
         {
-            var ready = new Texture2D(_device, image.Width, image.Height);
-            ready.SetData(image.Data);
-            ready.Name = texture.Name;
-            _owned.Add(ready);
-            return ready;
+            var t = textures[i];
+            t.Native = pictures[i] is not { } picture ? Unreadable(t) : packed[i] ?? OwnTexture(t, picture);
         }
-        try
-        {
-            var t = Texture2D.FromFile(_device, path, DefaultColorProcessors.PremultiplyAlpha);
-            t.Name = texture.Name;
-            _owned.Add(t);
-            return t;
-        }
-        catch (Exception e)
-        {
-            _log.Warning($"Picture \"{texture.Name}\" can't be loaded from {path} ({e.Message}); drawing it blank.");
-            return Blank;
-        }
+        textures.Clear();
+    }
+
+    TextureRegion OwnTexture(Texture texture, DecodedPicture picture)
+    {
+        var own = new Texture2D(_device, picture.Width, picture.Height) { Name = texture.Name };
+        own.SetData(picture.Rgba);
+        _owned.Add(own);
+        return new TextureRegion(own, 0, 0, picture.Opaque);
+    }
+
+    TextureRegion Unreadable(Texture texture)
+    {
+        if (texture.SourcePath is { } path) _log.Warning($"Picture \"{texture.Name}\" can't be loaded from {path}; drawing it blank.");
+        return Blank;
     }
 }

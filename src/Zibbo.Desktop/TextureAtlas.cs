@@ -1,0 +1,65 @@
+using Microsoft.Xna.Framework.Graphics;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Zibbo.Desktop;
+
+/// Packs the pictures a frame shows for the first time onto GPU pages of their own, cut to the size
+/// they fill (a driver may clear a texture's whole area when making it), so a frame binds a few
+/// textures instead of one per picture. Each picture goes up with its padding already filled in.
+public sealed class TextureAtlas : IDisposable
+{
+    public const int MaxPageSize = 4096;
+    const int Padding = 1;
+
+    readonly GraphicsDevice _device;
+    readonly int _maxPageSize;
+    readonly AtlasPageWriter _writer = new();
+    readonly List<Texture2D> _pages = new();
+
+    public TextureAtlas(GraphicsDevice device, int maxPageSize = MaxPageSize)
+    {
+        _device = device;
+        _maxPageSize = maxPageSize;
+    }
+
+    public int PageCount => _pages.Count;
+
+    /// Uploads the pictures onto new pages; null in the answer where one is not worth packing (the
+    /// 1080 x 1920 backgrounds: over a sixteenth of a page) or is missing.
+    public TextureRegion?[] Add(IReadOnlyList<DecodedPicture?> pictures)
+    {
+        var packer = new AtlasPacker(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
+        var wanted = new List<AtlasPicture>(pictures.Count);
+        for (var i = 0; i < pictures.Count; i++)
+            if (pictures[i] is { } p) wanted.Add(new AtlasPicture(i.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Width, p.Height));
+        var layout = packer.Pack(wanted);
+        var first = _pages.Count;
+        foreach (var size in layout.Pages)
+            _pages.Add(new Texture2D(_device, size.Width, size.Height, false, SurfaceFormat.Color) { Name = $"atlas page {_pages.Count}" });
+
+        var regions = new TextureRegion?[pictures.Count];
+        foreach (var (key, at) in layout.Placed)
+        {
+            var i = int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
+            var page = _pages[first + at.Page];
+            Upload(page, at, pictures[i]!.Rgba);
+            regions[i] = new TextureRegion(page, at.X, at.Y, pictures[i]!.Opaque);
+        }
+        return regions;
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+    }
+
+    void Upload(Texture2D page, AtlasPlacement at, byte[] rgba)
+    {
+        var w = at.Width + 2 * Padding;
+        var h = at.Height + 2 * Padding;
+        var block = new byte[w * h * 4];
+        _writer.Write(block, w, h, at with { X = Padding, Y = Padding }, Padding, rgba);
+        page.SetData(0, new XRectangle(at.X - Padding, at.Y - Padding, w, h), block, 0, block.Length);
+    }
+}
