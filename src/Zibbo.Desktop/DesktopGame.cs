@@ -13,6 +13,7 @@ public sealed class DesktopGame : CanvasGame
 
     readonly IPreferenceStore _prefs;
     readonly GameSettings _settings;
+    readonly Task<EarlyServices> _early;
     readonly HashSet<string> _stepFailures = new(StringComparer.Ordinal);
     GameApp? _app;
     DrawListRenderer? _renderer;
@@ -21,11 +22,13 @@ public sealed class DesktopGame : CanvasGame
     IAudioOutput? _audio;
     HttpWebClient? _web;
 
-    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings)
+    /// early: the fonts and sound, begun before the window (see EarlyServices).
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early)
         : base(options, log)
     {
         _prefs = prefs;
         _settings = settings;
+        _early = early;
     }
 
     protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
@@ -33,9 +36,9 @@ public sealed class DesktopGame : CanvasGame
     protected override void LoadScene(SpriteBatch batch)
     {
         var assets = AssetRoot.Find();
-        var fonts = new FontLoader().Load(Path.Combine(assets, "fonts"), Log);
-        var measurer = fonts is null ? null : new FontStashTextMeasurer(fonts);
-        _audio = new AudioOutputChooser().Choose(Log);
+        var early = _early.GetAwaiter().GetResult();
+        var measurer = early.Measurer;
+        _audio = early.Audio;
         _web = new HttpWebClient();
         _app = GameApp.Create(new GameAppOptions
         {
@@ -58,6 +61,9 @@ public sealed class DesktopGame : CanvasGame
         _pointer = new PointerInput(sdl);
 
         _app.Begin();
+        // The pictures the scene shows now are decoded while the game takes its first step.
+        _app.DrawList.Build(_app.Scene);
+        _textures.DecodeAhead(new FramePictures().Of(_app.DrawList));
         SetFrameRate(_app.Scene.Display.TargetFrameRate);
         Log.Info($"Game started from {assets}.");
     }

@@ -28,7 +28,7 @@ public sealed class DesktopLauncher
         {
             using CanvasGame game = _options.Bare
                 ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings());
+                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
             game.Run();
             return game.ExitCode;
         }

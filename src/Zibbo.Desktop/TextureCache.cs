@@ -18,6 +18,8 @@ public sealed class TextureCache : IDisposable
     readonly List<Texture2D> _owned = new();
     readonly List<Texture> _missing = new();
     readonly List<string> _paths = new();
+    Task<DecodedPicture?[]>? _ahead;
+    List<Texture> _aheadTextures = [];
 
     public TextureCache(GraphicsDevice device, ILog log, int atlasPageSize = TextureAtlas.MaxPageSize)
     {
@@ -38,6 +40,8 @@ public sealed class TextureCache : IDisposable
     public TextureRegion Get(Texture texture)
     {
         if (Ready(texture) is { } ready) return ready;
+        TakeAhead();
+        if (Ready(texture) is { } ahead) return ahead;
         _missing.Clear();
         _missing.Add(texture);
         Store(_missing, [texture.SourcePath is { } path ? _decoder.Decode(path) : null]);
@@ -46,6 +50,32 @@ public sealed class TextureCache : IDisposable
 
     /// Loads, all at once, those of these pictures not loaded yet. Duplicates are fine.
     public void Prepare(IReadOnlyList<Texture> textures)
+    {
+        TakeAhead();
+        if (Missing(textures) == 0) return;
+        Store(_missing, _decoder.DecodeAll(_paths));
+    }
+
+    /// Starts decoding these pictures on worker threads while this thread goes on (the first frame's,
+    /// during the game's first step); the next Prepare or Get uploads them.
+    public void DecodeAhead(IReadOnlyList<Texture> textures)
+    {
+        TakeAhead();
+        if (Missing(textures) == 0) return;
+        var paths = _paths.ToArray();
+        _aheadTextures = [.. _missing];
+        _ahead = Task.Run(() => _decoder.DecodeAll(paths));
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        foreach (var t in _owned) t.Dispose();
+        _owned.Clear();
+    }
+
+    /// Fills _missing and _paths with the pictures not loaded yet; how many.
+    int Missing(IReadOnlyList<Texture> textures)
     {
         _missing.Clear();
         _paths.Clear();
@@ -56,15 +86,17 @@ public sealed class TextureCache : IDisposable
             _missing.Add(t);
             _paths.Add(t.SourcePath);
         }
-        if (_missing.Count == 0) return;
-        Store(_missing, _decoder.DecodeAll(_paths));
+        return _missing.Count;
     }
 
-    public void Dispose()
+    /// Uploads what was decoded ahead, waiting for it if need be.
+    void TakeAhead()
     {
-        _atlas.Dispose();
-        foreach (var t in _owned) t.Dispose();
-        _owned.Clear();
+        if (_ahead is not { } ahead) return;
+        _ahead = null;
+        var textures = _aheadTextures;
+        _aheadTextures = [];
+        Store(textures, ahead.GetAwaiter().GetResult());
     }
 
     TextureRegion? Ready(Texture texture) =>
