@@ -82,10 +82,13 @@ printf '%-58s %14s %14s\n' "  of which draw submit, mean ms" "$(field "$g" draw-
 printf '%-58s %14s %14s\n' "    scene handed to the batch, mean ms" "$(field "$g" draw-scene-ms mean | median)" "$(field "$b" draw-scene-ms mean | median)"
 printf '%-58s %14s %14s\n' "    canvas finished and shown in the window, mean ms" "$(field "$g" draw-present-ms mean | median)" "$(field "$b" draw-present-ms mean | median)"
 printf '%-58s %14s %14s\n' "swap to the screen (not in frame CPU), mean ms" "$(field "$g" swap-ms mean | median)" "$(field "$b" swap-ms mean | median)"
+printf '%-58s %14s %14s\n' "frame to screen (frame CPU + swap), mean ms" "$(field "$g" frame-shown-ms mean | median)" "$(field "$b" frame-shown-ms mean | median)"
+printf '%-58s %14s %14s\n' "frame to screen (frame CPU + swap), p99 ms" "$(field "$g" frame-shown-ms p99 | median)" "$(field "$b" frame-shown-ms p99 | median)"
 printf '%-58s %14s %14s\n' "draw calls per frame" "$(field "$g" gl-per-frame draw-calls | median)" "$(field "$b" gl-per-frame draw-calls | median)"
 printf '%-58s %14s %14s\n' "texture binds per frame" "$(field "$g" gl-per-frame textures | median)" "$(field "$b" gl-per-frame textures | median)"
 printf '%-58s %14s %14s\n' "idle CPU (no input, own pace), share of one core" "$(field "$g" idle-cpu core-share | median)" "$(field "$b" idle-cpu core-share | median)"
 printf '%-58s %14s %14s\n' "  frames per second meanwhile" "$(field "$g" idle-cpu fps | median)" "$(field "$b" idle-cpu fps | median)"
+printf '%-58s %14s %14s\n' "  process CPU per frame meanwhile, ms" "$(field "$g" idle-cpu cpu-ms-per-frame | median)" "$(field "$b" idle-cpu cpu-ms-per-frame | median)"
 printf '%-58s %14s %14s\n' "peak resident memory (VmHWM), MB" "$(field "$g" peak-rss-mb "" | median)" "$(field "$b" peak-rss-mb "" | median)"
 printf '%-58s %14s %14s\n' "bytes allocated per frame in the window" "$(field "$g" alloc-bytes-per-frame "" | median)" "$(field "$b" alloc-bytes-per-frame "" | median)"
 echo

@@ -20,6 +20,8 @@ public sealed class BenchRecorder
     readonly FrameTimings _sceneMs;
     readonly FrameTimings _presentMs;
     readonly FrameTimings _swapMs;
+    readonly FrameTimings _shownMs;
+    double _lastFrameMs;
     long _drawCalls;
     long _textures;
     long _sprites;
@@ -44,6 +46,7 @@ public sealed class BenchRecorder
         _sceneMs = new FrameTimings(frames);
         _presentMs = new FrameTimings(frames);
         _swapMs = new FrameTimings(frames);
+        _shownMs = new FrameTimings(frames);
     }
 
     /// The timed frames are done: from now on the window keeps the game's own pace.
@@ -64,7 +67,8 @@ public sealed class BenchRecorder
         _sceneMs.Add(Milliseconds(sceneTicks));
         _presentMs.Add(Milliseconds(presentTicks));
         _drawMs.Add(Milliseconds(sceneTicks + presentTicks));
-        _frameMs.Add(Milliseconds(updateTicks + sceneTicks + presentTicks));
+        _lastFrameMs = Milliseconds(updateTicks + sceneTicks + presentTicks);
+        _frameMs.Add(_lastFrameMs);
         _drawCalls += metrics.DrawCount;
         _textures += metrics.TextureCount;
         _sprites += metrics.SpriteCount;
@@ -76,7 +80,9 @@ public sealed class BenchRecorder
     /// The swap to the screen after the frame last added.
     public void AddSwap(long ticks)
     {
-        if (_lastFrameTimed) _swapMs.Add(Milliseconds(ticks));
+        if (!_lastFrameTimed) return;
+        _swapMs.Add(Milliseconds(ticks));
+        _shownMs.Add(_lastFrameMs + Milliseconds(ticks));
     }
 
     public void Report(TextWriter o, string description)
@@ -89,10 +95,15 @@ public sealed class BenchRecorder
         Line(o, "draw-scene-ms", _sceneMs);
         Line(o, "draw-present-ms", _presentMs);
         Line(o, "swap-ms", _swapMs);
+        Line(o, "frame-shown-ms", _shownMs);
         var n = (double)Math.Max(1, _frameMs.Count);
         o.WriteLine($"gl-per-frame: draw-calls {F(_drawCalls / n, 1)} textures {F(_textures / n, 1)} sprites {F(_sprites / n, 1)}");
         o.WriteLine($"alloc-bytes-per-frame: {F(_allocPerFrame, 1)}");
-        if (_idle > TimeSpan.Zero) o.WriteLine($"idle-cpu: core-share {F(_idleShare, 3)} fps {F(_idleFps, 1)} seconds {F(_idle.TotalSeconds, 1)}");
+        if (_idle > TimeSpan.Zero)
+        {
+            var perFrame = _idleFps > 0 ? _idleShare * 1000 / _idleFps : 0;
+            o.WriteLine($"idle-cpu: core-share {F(_idleShare, 3)} fps {F(_idleFps, 1)} seconds {F(_idle.TotalSeconds, 1)} cpu-ms-per-frame {F(perFrame, 2)}");
+        }
         o.WriteLine($"peak-rss-mb: {F(PeakResidentBytes() / (1024.0 * 1024.0), 1)}");
         o.Flush();
     }

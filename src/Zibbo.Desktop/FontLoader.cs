@@ -12,7 +12,9 @@ public sealed class FontLoader
 
     public FontSystem? Load(string fontsFolder, ILog log)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // 1024 holds the glyphs a screen shows; more pages are made if need be, and a bigger one costs its
+        // whole area in memory at once.
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         var loaded = 0;
         foreach (var face in Faces)
         {

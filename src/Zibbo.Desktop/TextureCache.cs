@@ -48,12 +48,20 @@ public sealed class TextureCache : IDisposable
         return (TextureRegion)texture.Native!;
     }
 
-    /// Loads, all at once, those of these pictures not loaded yet. Duplicates are fine.
+    /// Loads, all at once and onto the same pages, those of these pictures not loaded yet, with any
+    /// decoded ahead. Duplicates are fine.
     public void Prepare(IReadOnlyList<Texture> textures)
     {
-        TakeAhead();
-        if (Missing(textures) == 0) return;
-        Store(_missing, _decoder.DecodeAll(_paths));
+        if (Missing(textures) == 0 && _ahead is null) return;
+        var ahead = _ahead;
+        _ahead = null;
+        var decoded = _missing.Count == 0 ? [] : _decoder.DecodeAll(_paths);
+        if (ahead != null)
+        {
+            _missing.InsertRange(0, _aheadTextures);
+            decoded = [.. ahead.GetAwaiter().GetResult(), .. decoded];
+        }
+        Store(_missing, decoded);
     }
 
     /// Starts decoding these pictures on worker threads while this thread goes on (the first frame's,
@@ -81,7 +89,7 @@ public sealed class TextureCache : IDisposable
         _paths.Clear();
         foreach (var t in textures)
         {
-            if (Ready(t) != null || _missing.Contains(t)) continue;
+            if (Ready(t) != null || _missing.Contains(t) || (_ahead != null && _aheadTextures.Contains(t))) continue;
             if (t.SourcePath is null) { t.Native = Blank; continue; }
             _missing.Add(t);
             _paths.Add(t.SourcePath);
