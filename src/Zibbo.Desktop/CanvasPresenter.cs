@@ -12,7 +12,6 @@ public sealed class CanvasPresenter : IDisposable
     readonly RenderTarget2D? _canvas;
     readonly int _width;
     readonly int _height;
-    Viewport _window;
 
     public CanvasPresenter(GraphicsDevice device, bool offscreen, int width = 1080, int height = 1920)
     {
@@ -33,7 +32,6 @@ public sealed class CanvasPresenter : IDisposable
             _device.Clear(Color.Black);
             return Matrix.Identity;
         }
-        _window = _device.Viewport;
         _device.Clear(Color.Black);
         var place = letterbox.Destination;
         if (place.Width <= 0 || place.Height <= 0) return Matrix.CreateScale(0);
@@ -46,7 +44,8 @@ public sealed class CanvasPresenter : IDisposable
     {
         if (_canvas is null)
         {
-            _device.Viewport = _window;
+            var pp = _device.PresentationParameters;
+            _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
             return;
         }
         _device.SetRenderTarget(null);

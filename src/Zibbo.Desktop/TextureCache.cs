@@ -35,8 +35,6 @@ public sealed class TextureCache : IDisposable
     /// A 1x1 white texture, for plain quads.
     public TextureRegion Blank { get; }
 
-    public int AtlasPages => _atlas.PageCount;
-
     public TextureRegion Get(Texture texture)
     {
         if (Ready(texture) is { } ready) return ready;
