@@ -11,7 +11,7 @@ public sealed class AtlasPacker
     readonly int _pageWidth;
     readonly int _pageHeight;
     readonly long _maxArea;
-    readonly List<Shelf> _shelves = new();
+    readonly List<AtlasShelf> _shelves = new();
     readonly List<int> _pageHeights = new();
 
     /// maxArea: the largest picture, padding included, in texels, still packed.
@@ -69,16 +69,16 @@ public sealed class AtlasPacker
     }
 
     /// The lowest shelf that holds it, so short pictures don't waste tall shelves.
-    Shelf? BestFit(int w, int h)
+    AtlasShelf? BestFit(int w, int h)
     {
-        Shelf? best = null;
+        AtlasShelf? best = null;
         foreach (var s in _shelves)
             if (s.Height >= h && s.Used + w <= _pageWidth && (best is null || s.Height < best.Height)) best = s;
         return best;
     }
 
     /// A new shelf under the last page's lowest one, or at the top of a new page.
-    Shelf OpenShelf(int h)
+    AtlasShelf OpenShelf(int h)
     {
         var page = _pageHeights.Count - 1;
         if (page < 0 || _pageHeights[page] + h > _pageHeight)
@@ -86,7 +86,7 @@ public sealed class AtlasPacker
             _pageHeights.Add(0);
             page++;
         }
-        var shelf = new Shelf(page, _pageHeights[page], h);
+        var shelf = new AtlasShelf(page, _pageHeights[page], h);
         _pageHeights[page] += h;
         _shelves.Add(shelf);
         return shelf;
@@ -98,13 +98,5 @@ public sealed class AtlasPacker
         if (c != 0) return c;
         c = b.Width.CompareTo(a.Width);
         return c != 0 ? c : string.CompareOrdinal(a.Key, b.Key);
-    }
-
-    sealed class Shelf(int page, int y, int height)
-    {
-        public int Page { get; } = page;
-        public int Y { get; } = y;
-        public int Height { get; } = height;
-        public int Used { get; set; }
     }
 }
