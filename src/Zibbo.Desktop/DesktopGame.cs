@@ -52,7 +52,7 @@ public sealed class DesktopGame : CanvasGame
             AssetsRoot = assets,
             Platform = new DesktopPlatformServices(Log),
         });
-        _textures = new TextureCache(GraphicsDevice, Log);
+        _textures = new TextureCache(GraphicsDevice, Log) { SpareWanted = measurer is null ? null : new GlyphSpace(measurer.Fonts) };
         _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
 
         var sdl = new SdlMouse();

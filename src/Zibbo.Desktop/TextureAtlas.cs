@@ -24,9 +24,13 @@ public sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// Rows left empty under the pictures on the first page of a batch that asked for them.
+    public AtlasSpare? Spare { get; private set; }
+
     /// Uploads the pictures onto new pages; null in the answer where one is not worth packing (the
-    /// 1080 x 1920 backgrounds: over a sixteenth of a page) or is missing.
-    public TextureRegion?[] Add(IReadOnlyList<DecodedPicture?> pictures)
+    /// 1080 x 1920 backgrounds: over a sixteenth of a page) or is missing. spareRows makes the
+    /// batch's first page that much taller, the rows under its pictures left for someone else.
+    public TextureRegion?[] Add(IReadOnlyList<DecodedPicture?> pictures, int spareRows = 0)
     {
         var packer = new AtlasPacker(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
         var wanted = new List<AtlasPicture>(pictures.Count);
@@ -35,7 +39,14 @@ public sealed class TextureAtlas : IDisposable
         var layout = packer.Pack(wanted);
         var first = _pages.Count;
         foreach (var size in layout.Pages)
-            _pages.Add(new Texture2D(_device, size.Width, size.Height, false, SurfaceFormat.Color) { Name = $"atlas page {_pages.Count}" });
+        {
+            var spare = _pages.Count == first && spareRows > 0 && size.Height + spareRows <= _maxPageSize ? spareRows : 0;
+            // A page with spare rows is made full width, for whoever takes them.
+            var width = spare > 0 ? _maxPageSize : size.Width;
+            var page = new Texture2D(_device, width, size.Height + spare, false, SurfaceFormat.Color) { Name = $"atlas page {_pages.Count}" };
+            if (spare > 0) Spare = new AtlasSpare(page, size.Height);
+            _pages.Add(page);
+        }
 
         var regions = new TextureRegion?[pictures.Count];
         foreach (var (key, at) in layout.Placed)

@@ -32,6 +32,10 @@ public sealed class TextureCache : IDisposable
         Blank = new TextureRegion(blank, 0, 0, true);
     }
 
+    /// Who wants rows left free under the first pictures packed (the glyphs, so that text and the
+    /// pictures round it share a texture and a batch).
+    public IAtlasSpareTaker? SpareWanted { get; set; }
+
     /// A 1x1 white texture, for plain quads.
     public TextureRegion Blank { get; }
 
@@ -110,7 +114,9 @@ public sealed class TextureCache : IDisposable
 
     void Store(List<Texture> textures, DecodedPicture?[] pictures)
     {
-        var packed = _atlas.Add(pictures);
+        var spareRows = _atlas.Spare is null && SpareWanted is { } wanted ? wanted.Rows : 0;
+        var packed = _atlas.Add(pictures, spareRows);
+        if (spareRows > 0 && _atlas.Spare is { } spare) SpareWanted!.Take(spare);
         for (var i = 0; i < textures.Count; i++)
         {
             var t = textures[i];
