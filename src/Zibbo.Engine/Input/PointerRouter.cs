@@ -82,9 +82,11 @@ public sealed class PointerRouter
         if (target is null || target.IsDestroyed) return;
         // Handlers may add or remove components; walk a reused copy (a drag arrives every frame).
         _handlers.Clear();
-        foreach (var c in target.GameObject.Components) if (c is IPointerHandler) _handlers.Add(c);
-        foreach (var c in _handlers)
+        var comps = target.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++) if (comps[i] is IPointerHandler) _handlers.Add(comps[i]);
+        for (var i = 0; i < _handlers.Count; i++)
         {
+            var c = _handlers[i];
             if (c is not IPointerHandler h || !c.IsActiveAndEnabled) continue;
             try { call(h); }
             catch (Exception e) { _scene.Log.Exception(e, $"pointer on {target.GameObject.Name}"); }
@@ -103,10 +105,12 @@ public sealed class PointerRouter
     void Visit(GameObject obj, int layer)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
-            if (c is Canvas { IsActiveAndEnabled: true } canvas) layer = canvas.Order;
-        foreach (var c in obj.Components)
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas { IsActiveAndEnabled: true } canvas) layer = canvas.Order;
+        for (var i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Collider2D)
                 _candidates.Add(new Candidate(c, layer, obj.GetComponent<Renderer>()?.SortingOrder ?? 0, _sequence++));
@@ -117,7 +121,8 @@ public sealed class PointerRouter
                 _candidates.Add(new Candidate(c, layer, 0, _sequence++));
             }
         }
-        foreach (var child in obj.Children) Visit(child, layer);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], layer);
     }
 
     static bool Contains(Component c, Vector2 world) => c switch
