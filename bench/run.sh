@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # All the benchmarks in one run: builds Release, then prints one table.
 #   1. start to first frame of the real window and of a bare MonoGame window (one full-canvas quad)
-#   2. managed bytes allocated per frame by the game scene, headless, idle and while swiping
+#   2. managed bytes allocated per frame by the game scene, headless, idle and while swiping, and per
+#      move; on a memory store and on a preference file
 #   3. engine frame time with 200 objects and 50 running tweens (mean, p99)
 #   4. frame CPU time (update + draw submit) of the game against the bare window, its parts, the swap,
 #      and the draw calls and texture binds a frame makes
@@ -95,6 +96,9 @@ echo
 printf '%-58s %14s\n' "headless" ""
 printf '%-58s %14s\n' "game scene, bytes allocated per frame, idle" "$(field "$h" alloc-idle-bytes-per-frame "")"
 printf '%-58s %14s\n' "game scene, bytes allocated per frame, swiping" "$(field "$h" alloc-swiping-bytes-per-frame "")"
+printf '%-58s %14s\n' "game scene, bytes allocated per move" "$(field "$h" alloc-swiping-bytes-per-move "")"
+printf '%-58s %14s\n' "game scene on a preference file, bytes per frame, swiping" "$(field "$h" alloc-file-swiping-bytes-per-frame "")"
+printf '%-58s %14s\n' "game scene on a preference file, bytes per move" "$(field "$h" alloc-file-swiping-bytes-per-move "")"
 printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step mean ms" "$(field "$h" engine-step-ms mean)"
 printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step p99 ms" "$(field "$h" engine-step-ms p99)"
 printf '%-58s %14s\n' "engine, 200 objects, DrawList.Build mean ms" "$(field "$h" engine-drawlist-ms mean)"

@@ -4,8 +4,10 @@ using Zibbo.Game;
 
 namespace Zibbo.Benchmarks;
 
-/// Managed bytes the real game scene allocates per frame (step plus draw list), headless through
-/// GameApp: with nothing happening, and while swiping on the board again and again.
+/// Managed bytes the real game scene allocates per frame (step, draw list, and the labels laid out as
+/// the window's drawer reads them), headless through GameApp: with nothing happening, and while
+/// swiping on the board again and again; also per board change. Run once on a memory store and once
+/// on a preference file in a temporary folder, as the window keeps it.
 public sealed class AllocationBench
 {
     const int WarmUpFrames = 120;
@@ -19,38 +21,61 @@ public sealed class AllocationBench
 
     public void Run(TextWriter o)
     {
-        var prefs = new MemoryPreferenceStore();
+        RunOn(o, "alloc", new MemoryPreferenceStore());
+        var folder = Directory.CreateTempSubdirectory("zibbo-alloc-");
+        try { RunOn(o, "alloc-file", new FilePreferenceStore(Path.Combine(folder.FullName, "prefs.json"))); }
+        finally { folder.Delete(recursive: true); }
+        o.Flush();
+    }
+
+    void RunOn(TextWriter o, string prefix, IPreferenceStore prefs)
+    {
         // A returning player: no tutorial popup over the board.
         prefs.SetInt("First", 1);
         var app = GameApp.Create(new GameAppOptions { Prefs = prefs, Seed = 7 });
         app.Begin();
-        for (var f = 0; f < WarmUpFrames; f++) app.Step(FrameSeconds);
+        for (var f = 0; f < WarmUpFrames; f++) Frame(app);
 
         var idle = Measure(app, _ => { });
-        o.WriteLine($"alloc-idle-bytes-per-frame: {idle:F1} ({app.DrawList.Items.Count} draw items)");
+        o.WriteLine($"{prefix}-idle-bytes-per-frame: {idle / Frames:F1} ({app.DrawList.Items.Count} draw items)");
 
-        var before = prefs.GetString("Save");
         var moves = 0;
-        var last = before;
+        var last = prefs.GetString("Save");
         var swiping = Measure(app, frame =>
         {
             Swipe(app.Scene.Pointer, frame);
             var now = prefs.GetString("Save");
             if (now != last) { moves++; last = now; }
         });
-        o.WriteLine($"alloc-swiping-bytes-per-frame: {swiping:F1} ({moves} board changes in {Frames} frames)");
-        o.Flush();
+        o.WriteLine($"{prefix}-swiping-bytes-per-frame: {swiping / Frames:F1} ({moves} board changes in {Frames} frames)");
+        o.WriteLine($"{prefix}-swiping-bytes-per-move: {(moves == 0 ? 0 : swiping / moves):F0} ({undoEntries(prefs)} boards in the undo history at the end)");
+
+        static int undoEntries(IPreferenceStore p) => p.GetString("Undo") is { Length: > 0 } u ? u.Split('.').Length : 0;
     }
 
-    double Measure(GameApp app, Action<int> perFrame)
+    // All bytes allocated over the measured frames.
+    static long Measure(GameApp app, Action<int> perFrame)
     {
         var start = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < Frames; f++)
         {
             perFrame(f);
-            app.Step(FrameSeconds);
+            Frame(app);
         }
-        return (GC.GetAllocatedBytesForCurrentThread() - start) / (double)Frames;
+        return GC.GetAllocatedBytesForCurrentThread() - start;
+    }
+
+    // One frame as the window runs it, short of the pixels: the step, then each label's lines and size.
+    static void Frame(GameApp app)
+    {
+        app.Step(FrameSeconds);
+        var items = app.DrawList.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Component is not Label label) continue;
+            _ = label.Lines;
+            _ = label.FittedFontSize;
+        }
     }
 
     // Press on the board, drag over six frames, release, then let the blocks settle; four directions in turn.

@@ -1,7 +1,8 @@
 namespace Zibbo.Benchmarks;
 
 /// Headless benchmarks: "engine" times the engine's frame with many objects and tweens, "alloc"
-/// counts what the real game scene allocates per frame. No argument runs both.
+/// counts what the real game scene allocates per frame and per move (on a memory store and on a
+/// preference file). No argument runs both.
 public sealed class Program
 {
     public static int Main(string[] args)
