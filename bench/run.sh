@@ -5,7 +5,8 @@
 #      move; on a memory store and on a preference file
 #   3. engine frame time with 200 objects and 50 running tweens (mean, p99)
 #   4. frame CPU time (update + draw submit) of the game against the bare window, its parts, the swap,
-#      and the draw calls and texture binds a frame makes
+#      and the draw calls and texture binds a frame makes; a third window, the bare one drawing QUADS
+#      (default 190, about what the game's board draws) small quads, shows what the quads alone cost
 #   5. CPU used with nothing touched at the game's own pace (share of one core, all the process's
 #      threads, the software renderer's included), and the peak resident memory
 # Windows run under xvfb-run when there is no display. RUNS (default 3) runs of each window are made
@@ -16,6 +17,7 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-3}"
 frames="${FRAMES:-600}"
 idle="${IDLE:-10}"
+quads="${QUADS:-190}"
 load_before="$(cut -d' ' -f1-3 /proc/loadavg)"
 work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
 trap 'rm -rf "$work"' EXIT
@@ -56,6 +58,7 @@ for n in $(seq 1 "$runs"); do
   echo "bench: window runs $n/$runs" >&2
   window game "$n"
   window bare "$n" --bare
+  window quads "$n" --bare-quads "$quads"
 done
 echo "bench: headless runs" >&2
 "$headless" all >"$work/headless.txt"
@@ -72,26 +75,30 @@ field() {
 }
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-g="$work/game-*.txt"; b="$work/bare-*.txt"; h="$work/headless.txt"
+g="$work/game-*.txt"; b="$work/bare-*.txt"; q="$work/quads-*.txt"; h="$work/headless.txt"
+# row LABEL KEY WORD: one figure of the three windows.
+row() { printf '%-58s %14s %14s %14s\n' "$1" "$(field "$g" "$2" "$3" | median)" "$(field "$b" "$2" "$3" | median)" "$(field "$q" "$2" "$3" | median)"; }
 printf '\n%s, %s cores, load average %s before the runs, %s after\n' "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$(cut -d' ' -f1-3 /proc/loadavg)"
-printf '%-58s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window"
-printf '%-58s %14s %14s\n' "start to first frame, ms" "$(field "$g" first-frame-ms "" | median)" "$(field "$b" first-frame-ms "" | median)"
-printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), mean ms" "$(field "$g" frame-cpu-ms mean | median)" "$(field "$b" frame-cpu-ms mean | median)"
-printf '%-58s %14s %14s\n' "frame CPU (update + draw submit), p99 ms" "$(field "$g" frame-cpu-ms p99 | median)" "$(field "$b" frame-cpu-ms p99 | median)"
-printf '%-58s %14s %14s\n' "  of which update, mean ms" "$(field "$g" update-ms mean | median)" "$(field "$b" update-ms mean | median)"
-printf '%-58s %14s %14s\n' "  of which draw submit, mean ms" "$(field "$g" draw-ms mean | median)" "$(field "$b" draw-ms mean | median)"
-printf '%-58s %14s %14s\n' "    scene handed to the batch, mean ms" "$(field "$g" draw-scene-ms mean | median)" "$(field "$b" draw-scene-ms mean | median)"
-printf '%-58s %14s %14s\n' "    canvas finished and shown in the window, mean ms" "$(field "$g" draw-present-ms mean | median)" "$(field "$b" draw-present-ms mean | median)"
-printf '%-58s %14s %14s\n' "swap to the screen (not in frame CPU), mean ms" "$(field "$g" swap-ms mean | median)" "$(field "$b" swap-ms mean | median)"
-printf '%-58s %14s %14s\n' "frame to screen (frame CPU + swap), mean ms" "$(field "$g" frame-shown-ms mean | median)" "$(field "$b" frame-shown-ms mean | median)"
-printf '%-58s %14s %14s\n' "frame to screen (frame CPU + swap), p99 ms" "$(field "$g" frame-shown-ms p99 | median)" "$(field "$b" frame-shown-ms p99 | median)"
-printf '%-58s %14s %14s\n' "draw calls per frame" "$(field "$g" gl-per-frame draw-calls | median)" "$(field "$b" gl-per-frame draw-calls | median)"
-printf '%-58s %14s %14s\n' "texture binds per frame" "$(field "$g" gl-per-frame textures | median)" "$(field "$b" gl-per-frame textures | median)"
-printf '%-58s %14s %14s\n' "idle CPU (no input, own pace), share of one core" "$(field "$g" idle-cpu core-share | median)" "$(field "$b" idle-cpu core-share | median)"
-printf '%-58s %14s %14s\n' "  frames per second meanwhile" "$(field "$g" idle-cpu fps | median)" "$(field "$b" idle-cpu fps | median)"
-printf '%-58s %14s %14s\n' "  process CPU per frame meanwhile, ms" "$(field "$g" idle-cpu cpu-ms-per-frame | median)" "$(field "$b" idle-cpu cpu-ms-per-frame | median)"
-printf '%-58s %14s %14s\n' "peak resident memory (VmHWM), MB" "$(field "$g" peak-rss-mb "" | median)" "$(field "$b" peak-rss-mb "" | median)"
-printf '%-58s %14s %14s\n' "bytes allocated per frame in the window" "$(field "$g" alloc-bytes-per-frame "" | median)" "$(field "$b" alloc-bytes-per-frame "" | median)"
+printf '%-58s %14s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window" "bare, $quads quads"
+row "start to first frame, ms" first-frame-ms ""
+row "frame CPU (update + draw submit), mean ms" frame-cpu-ms mean
+row "frame CPU (update + draw submit), p99 ms" frame-cpu-ms p99
+row "  of which update, mean ms" update-ms mean
+row "  of which draw submit, mean ms" draw-ms mean
+row "    scene handed to the batch, mean ms" draw-scene-ms mean
+row "    canvas finished and shown in the window, mean ms" draw-present-ms mean
+row "swap to the screen (not in frame CPU), mean ms" swap-ms mean
+row "frame to screen (frame CPU + swap), mean ms" frame-shown-ms mean
+row "frame to screen (frame CPU + swap), p99 ms" frame-shown-ms p99
+row "process CPU per frame flat out, all threads, ms" process-cpu-per-frame all-threads-ms
+row "draw calls per frame" gl-per-frame draw-calls
+row "texture binds per frame" gl-per-frame textures
+row "idle CPU (no input, own pace), share of one core" idle-cpu core-share
+row "  frames per second meanwhile" idle-cpu fps
+row "  process CPU per frame meanwhile, ms" idle-cpu cpu-ms-per-frame
+row "  of which the main thread (game and GL calls), share of one core" idle-cpu game-thread-share
+row "peak resident memory (VmHWM), MB" peak-rss-mb ""
+row "bytes allocated per frame in the window" alloc-bytes-per-frame ""
 echo
 printf '%-58s %14s\n' "headless" ""
 printf '%-58s %14s\n' "game scene, bytes allocated per frame, idle" "$(field "$h" alloc-idle-bytes-per-frame "")"
@@ -106,4 +113,4 @@ printf '%-58s %14s\n' "engine, bytes allocated per frame" "$(field "$h" engine-a
 printf '%-58s %14s\n' "monkey play with invariants, steps per second" "$(field "$h" monkey-steps "" >/dev/null; awk '$1 == "monkey-steps:" { print $6 }' "$h")"
 echo
 echo "Raw reports:"
-for f in "$work"/game-1.txt "$work"/bare-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done
+for f in "$work"/game-1.txt "$work"/bare-1.txt "$work"/quads-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done

@@ -4,9 +4,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Zibbo.Desktop;
 
-/// The --bench-frames run: a warm-up, then the asked-for frames timed flat out, then a stretch at the
-/// game's own pace with no input, over which the process's CPU time (all its threads, the software
-/// renderer's included) is taken as a share of one core. Prints the figures at the end.
+/// The --bench-frames run: a warm-up, then the asked-for frames timed flat out (and the process's CPU
+/// time over them, all its threads, the software renderer's included), then a stretch at the game's
+/// own pace with no input, over which the process's CPU time and the game thread's own are taken as
+/// shares of one core. Prints the figures at the end.
 public sealed class BenchRecorder
 {
     public const int WarmUpFrames = 60;
@@ -32,6 +33,12 @@ public sealed class BenchRecorder
     long _paceStart;
     long _idleStart;
     TimeSpan _idleStartCpu;
+    TimeSpan? _idleStartThread;
+    double? _idleThreadShare;
+    TimeSpan _timedStartCpu;
+    long _timedStart;
+    double _timedCpuPerFrame;
+    double _timedWall;
     int _idleFrames;
     double _idleShare;
     double _idleFps;
@@ -60,7 +67,12 @@ public sealed class BenchRecorder
     {
         _lastFrameTimed = false;
         if (Pacing) { AddPacedFrame(); return; }
-        if (++_draws == WarmUpFrames) _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (++_draws == WarmUpFrames)
+        {
+            _startBytes = GC.GetAllocatedBytesForCurrentThread();
+            _timedStartCpu = ProcessorTime();
+            _timedStart = Stopwatch.GetTimestamp();
+        }
         if (_draws <= WarmUpFrames) return;
         _lastFrameTimed = true;
         _updateMs.Add(Milliseconds(updateTicks));
@@ -74,6 +86,8 @@ public sealed class BenchRecorder
         _sprites += metrics.SpriteCount;
         if (!Pacing) return;
         _allocPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _startBytes) / (double)_frameMs.Count;
+        _timedCpuPerFrame = (ProcessorTime() - _timedStartCpu).TotalMilliseconds / _frameMs.Count;
+        _timedWall = Stopwatch.GetElapsedTime(_timedStart).TotalMilliseconds / _frameMs.Count;
         _paceStart = Stopwatch.GetTimestamp();
     }
 
@@ -99,10 +113,12 @@ public sealed class BenchRecorder
         var n = (double)Math.Max(1, _frameMs.Count);
         o.WriteLine($"gl-per-frame: draw-calls {F(_drawCalls / n, 1)} textures {F(_textures / n, 1)} sprites {F(_sprites / n, 1)}");
         o.WriteLine($"alloc-bytes-per-frame: {F(_allocPerFrame, 1)}");
+        o.WriteLine($"process-cpu-per-frame: all-threads-ms {F(_timedCpuPerFrame, 3)} wall-ms {F(_timedWall, 3)}");
         if (_idle > TimeSpan.Zero)
         {
             var perFrame = _idleFps > 0 ? _idleShare * 1000 / _idleFps : 0;
-            o.WriteLine($"idle-cpu: core-share {F(_idleShare, 3)} fps {F(_idleFps, 1)} seconds {F(_idle.TotalSeconds, 1)} cpu-ms-per-frame {F(perFrame, 2)}");
+            var own = _idleThreadShare is double t ? F(t, 4) : "n/a";
+            o.WriteLine($"idle-cpu: core-share {F(_idleShare, 3)} fps {F(_idleFps, 1)} seconds {F(_idle.TotalSeconds, 1)} cpu-ms-per-frame {F(perFrame, 2)} game-thread-share {own}");
         }
         o.WriteLine($"peak-rss-mb: {F(PeakResidentBytes() / (1024.0 * 1024.0), 1)}");
         o.Flush();
@@ -117,12 +133,14 @@ public sealed class BenchRecorder
             if (Stopwatch.GetElapsedTime(_paceStart, now) < Settle) return;
             _idleStart = now;
             _idleStartCpu = ProcessorTime();
+            _idleStartThread = ThreadCpuClock.Now();
             return;
         }
         _idleFrames++;
         var wall = Stopwatch.GetElapsedTime(_idleStart, now);
         if (wall < _idle) return;
         _idleShare = (ProcessorTime() - _idleStartCpu) / wall;
+        if (_idleStartThread is TimeSpan start && ThreadCpuClock.Now() is TimeSpan end) _idleThreadShare = (end - start) / wall;
         _idleFps = _idleFrames / wall.TotalSeconds;
         Finished = true;
     }

@@ -30,6 +30,13 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void BareQuadsMeansABareWindow()
+    {
+        var parsed = _parser.Parse(["--bare-quads=190"]);
+        Assert.Equal(new LaunchOptions { Bare = true, BareQuads = 190 }, parsed.Options);
+    }
+
+    [Fact]
     public void AScreenshotWithoutFramesWaitsTheDefaultFrames()
     {
         var parsed = _parser.Parse(["--screenshot", "a.png"]);
@@ -55,6 +62,8 @@ public class CommandLineParserTests
     [InlineData("whole number", "--bench-frames", "99999999999")]
     [InlineData("whole number of seconds", "--bench-idle", "-1")]
     [InlineData("whole number of seconds", "--bench-idle", "3601")]
+    [InlineData("whole number", "--bare-quads", "0")]
+    [InlineData("whole number", "--bare-quads", "10001")]
     [InlineData("whole number", "--seed", "-1")]
     [InlineData("whole number", "--seed", "1e3")]
     [InlineData("http or https", "--time-service", "ftp://example.test")]
