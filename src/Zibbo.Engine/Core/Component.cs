@@ -54,11 +54,11 @@ public abstract class Component
         if (now == _effective) return;
         if (now)
         {
-            if (!Awoken) { Awoken = true; Scene.Safe(this, Awake); }
+            if (!Awoken) { Awoken = true; RunAwake(); }
             // Awake may have switched us off again.
             if (!(_enabled && GameObject.ActiveInHierarchy && !IsDestroyed)) return;
             _effective = true;
-            Scene.Safe(this, OnEnable);
+            RunOnEnable();
         }
         else
         {
@@ -68,7 +68,7 @@ public abstract class Component
                 Scene.Routines.StopAll(this);
                 Scene.Delays.Cancel(this);
             }
-            Scene.Safe(this, OnDisable);
+            RunOnDisable();
         }
     }
 
@@ -77,13 +77,32 @@ public abstract class Component
     {
         if (!enable)
         {
-            if (!Awoken && GameObject.ActiveInHierarchy) { Awoken = true; Scene.Safe(this, Awake); }
+            if (!Awoken && GameObject.ActiveInHierarchy) { Awoken = true; RunAwake(); }
             return;
         }
         if (_enabled && GameObject.ActiveInHierarchy && !_effective && !IsDestroyed)
         {
             _effective = true;
-            Scene.Safe(this, OnEnable);
+            RunOnEnable();
         }
+    }
+
+    // Called directly rather than through a delegate: objects switch on and off on every move.
+    void RunAwake()
+    {
+        try { Awake(); }
+        catch (Exception e) { Scene.StageFailed(this, e); }
+    }
+
+    void RunOnEnable()
+    {
+        try { OnEnable(); }
+        catch (Exception e) { Scene.StageFailed(this, e); }
+    }
+
+    void RunOnDisable()
+    {
+        try { OnDisable(); }
+        catch (Exception e) { Scene.StageFailed(this, e); }
     }
 }

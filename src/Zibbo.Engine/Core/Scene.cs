@@ -65,9 +65,9 @@ public sealed class Scene
             var c = _components[i];
             // Components switched on during this frame start at the next one, before any update.
             if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
-            // Called directly rather than through Safe: a delegate per component per frame adds up.
+            // Stages are called directly rather than through a delegate: one per component per frame adds up.
             try { c.Update(); }
-            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on {c.GameObject?.Name}"); }
+            catch (Exception e) { StageFailed(c, e); }
         }
         Routines.Resume();
         Delays.Run();
@@ -85,7 +85,11 @@ public sealed class Scene
         {
             c.IsDestroyed = true;
             c.RefreshEnabled();
-            if (c.Awoken) Safe(c, c.OnDestroy);
+            if (c.Awoken)
+            {
+                try { c.OnDestroy(); }
+                catch (Exception e) { StageFailed(c, e); }
+            }
             Unregister(c);
         }
         Tweens.StopAll(obj);
@@ -136,7 +140,8 @@ public sealed class Scene
         {
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Safe(c, c.Start);
+            try { c.Start(); }
+            catch (Exception e) { StageFailed(c, e); }
         }
     }
 
@@ -146,10 +151,6 @@ public sealed class Scene
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
-    /// Runs a stage; an exception is logged and the frame goes on, like an engine would.
-    internal void Safe(Component c, Action stage)
-    {
-        try { stage(); }
-        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on {c.GameObject?.Name}"); }
-    }
+    /// A stage that threw is logged and the frame goes on, like an engine would.
+    internal void StageFailed(Component c, Exception e) => Log.Exception(e, $"{c.GetType().Name} on {c.GameObject?.Name}");
 }

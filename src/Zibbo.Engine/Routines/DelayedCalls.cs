@@ -14,7 +14,12 @@ public sealed class DelayedCalls
     public void Add(Component? owner, float seconds, Action action) =>
         _entries.Add(new Entry(owner, _scene.Clock.Time + Math.Max(0, seconds), action, ++_serial));
 
-    public void Cancel(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
+    // A loop rather than RemoveAll: a closure per call, and every deactivated component calls this.
+    public void Cancel(Component owner)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+            if (_entries[i].Owner == owner) _entries.RemoveAt(i);
+    }
 
     internal void Run()
     {

@@ -23,7 +23,7 @@ public sealed class RoutineRunner
             r.IsFinished = true;
             return r;
         }
-        r.Stack.Push(enumerator);
+        r.Push(enumerator);
         _running.Add(r);
         Step(r);
         return r;
@@ -68,10 +68,10 @@ public sealed class RoutineRunner
     void Step(Routine r)
     {
         r.Wait = null;
-        while (!r.IsFinished && r.Stack.Count > 0)
+        while (!r.IsFinished && r.Current != null)
         {
             bool moved;
-            var top = r.Stack.Peek();
+            var top = r.Current;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
@@ -80,11 +80,11 @@ public sealed class RoutineRunner
                 return;
             }
             if (r.IsFinished) return;
-            if (!moved) { r.Stack.Pop(); continue; }
+            if (!moved) { r.Pop(); continue; }
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case IWait wait:
                     wait.Begin(_scene.Clock);

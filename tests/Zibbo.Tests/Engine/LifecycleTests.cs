@@ -195,6 +195,45 @@ public class LifecycleTests
         Assert.Single(journal, "l.OnDestroy");
     }
 
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_stage_that_throws_is_logged_once_and_every_other_stage_and_component_still_runs(string stage)
+    {
+        var t = new TestScene();
+        var journal = new List<string>();
+        var obj = t.Create("obj");
+        obj.AddComponent(new Thrower { Stage = stage });
+        AddProbe(obj, "p", journal);
+        t.Scene.Begin();
+        t.Step(2);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        t.Scene.Destroy(obj);
+
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.OnDisable", "p.OnEnable", "p.OnDisable", "p.OnDestroy" }, journal);
+        var failures = t.Entries(LogLevel.Exception).ToList();
+        // Enable and disable run twice here (the object is switched off and on again); Update every frame.
+        Assert.Equal(stage is "OnEnable" or "OnDisable" or "Update" ? 2 : 1, failures.Count);
+        Assert.All(failures, e => Assert.Contains($"Thrower on obj: System.InvalidOperationException: {stage}", e.Message));
+    }
+
+    sealed class Thrower : Component
+    {
+        public string Stage = "";
+        void Fail(string stage) { if (stage == Stage) throw new InvalidOperationException(stage); }
+        protected override void Awake() => Fail("Awake");
+        protected override void OnEnable() => Fail("OnEnable");
+        protected override void Start() => Fail("Start");
+        protected override void Update() => Fail("Update");
+        protected override void OnDisable() => Fail("OnDisable");
+        protected override void OnDestroy() => Fail("OnDestroy");
+    }
+
     [Fact]
     public void Many_destroyed_components_do_not_disturb_the_others()
     {
