@@ -9,7 +9,8 @@ public interface IWait
     bool IsDone(GameClock clock);
 }
 
-/// Waits a span of game time; 0 seconds (or less) resumes on the next frame.
+/// Waits a span of game time; 0 seconds (or less) resumes on the next frame. It keeps the time it was
+/// yielded at, so one instance serves one waiting routine at a time.
 public sealed class WaitForSeconds : IWait
 {
     double _until;

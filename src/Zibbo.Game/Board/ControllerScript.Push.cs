@@ -10,7 +10,6 @@ public sealed partial class ControllerScript
 
     enum Push { Left, Right, Up, Down }
 
-    readonly WaitForSeconds _nextFrame = new(0);
     readonly List<GameObject> _inFlight = new(32);
 
     public IEnumerator PushLeft() => Run(Push.Left);
@@ -48,7 +47,8 @@ public sealed partial class ControllerScript
                     {
                         isSave = true;
                         SaveUndo();
-                        yield return _nextFrame;
+                        // WaitFrame holds no state (a shared WaitForSeconds would), so overlapping moves cannot mix up their waits.
+                        yield return WaitFrame.Instance;
                     }
                     Move(rows, line, s, t, merge);
                     isCreateGround = true;
