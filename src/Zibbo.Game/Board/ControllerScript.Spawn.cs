@@ -27,7 +27,8 @@ public sealed partial class ControllerScript
             var at = Random.Range(0, lstBlock.Count);
             level = lstBlock[at];
             lstBlock.RemoveAt(at);
-            if (lstBlock.Count == 0) lstBlock = NewBag();
+            // Refilled in place: a new bag every ten blocks is garbage.
+            if (lstBlock.Count == 0) lstBlock.AddRange(BagLevels);
         }
         arrRoot[ci][cj] = level;
 

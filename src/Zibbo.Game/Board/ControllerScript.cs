@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text;
+using System.Globalization;
 using Zibbo.Engine;
 
 namespace Zibbo.Game;
@@ -69,7 +69,6 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     /// call found the goal reached.
     public bool SaveGame()
     {
-        var text = new StringBuilder(48);
         var result = false;
         for (var i = 0; i < 4; i++)
         for (var j = 0; j < 4; j++)
@@ -79,7 +78,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
             {
                 State.maxInMap = level;
                 Prefs.SetInt("Max", level);
-                var bestKey = "Map" + State.typeMap;
+                var bestKey = StaticScript.BestBlockKey(State.typeMap);
                 if (Prefs.GetInt(bestKey) < level) Prefs.SetInt(bestKey, level);
                 if (State.maxInMap == State.maxNumber && State.typeMap != 4)
                 {
@@ -95,23 +94,29 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                 objEffTakePhoto.SetActive(false);
                 objEffTakePhoto.SetActive(true);
             }
-            text.Append(level).Append('-');
         }
-        text.Length--;
-        Prefs.SetString("Save", text.ToString());
+        Prefs.SetString("Save", BoardString());
         return result;
     }
 
-    /// The board as its stored text: 16 levels in row order joined by "-".
+    /// The board as its stored text: 16 levels in row order joined by "-". A board unchanged since the
+    /// last call gives back the same string, so the undo entry taken at the start of a move (the board
+    /// saved at the end of the one before) costs nothing.
     public string BoardString()
     {
-        var text = new StringBuilder(48);
-        for (var i = 0; i < 4; i++)
-        for (var j = 0; j < 4; j++)
-            text.Append(arrRoot[i][j]).Append('-');
-        text.Length--;
-        return text.ToString();
+        Span<char> text = stackalloc char[16 * 12];
+        var length = 0;
+        for (var k = 0; k < 16; k++)
+        {
+            if (k > 0) text[length++] = '-';
+            arrRoot[k / 4][k % 4].TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
+            length += written;
+        }
+        if (!text[..length].SequenceEqual(_boardText)) _boardText = new string(text[..length]);
+        return _boardText;
     }
+
+    string _boardText = EmptyBoard;
 
     /// Reads a board text: exactly 16 decimal fields, each a level from 0 to the goal level.
     public static bool TryParseBoard(string text, int maxLevel, out int[] levels)
@@ -133,6 +138,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     }
 
     static T[][] NewGrid<T>() => [new T[4], new T[4], new T[4], new T[4]];
-    static List<int> NewBag() => [1, 1, 1, 1, 1, 1, 1, 1, 2, 2];
+    static List<int> NewBag() => [.. BagLevels];
+    static ReadOnlySpan<int> BagLevels => [1, 1, 1, 1, 1, 1, 1, 1, 2, 2];
     static string Shorten(string s) => s.Length > 60 ? s[..60] + "…" : s;
 }

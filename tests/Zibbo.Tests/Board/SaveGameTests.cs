@@ -38,6 +38,29 @@ public class SaveGameTests
     }
 
     [Fact]
+    public void The_board_text_follows_every_change_of_the_grid_one_after_another()
+    {
+        // One controller through a row of boards: the text is remade only when the grid differs, so a
+        // stale text would show here.
+        var s = Prepared(With((0, 0, 1)));
+        int[][] boards =
+        [
+            [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+            [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+            [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1],
+            [10, 11, 9, 2, 0, 17, 3, 3, 1, 1, 1, 1, 0, 0, 0, 12],
+            [10, 11, 9, 2, 0, 17, 3, 3, 1, 1, 1, 1, 0, 0, 0, 2],
+            [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+            [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+        ];
+        foreach (var levels in boards)
+        {
+            for (var k = 0; k < 16; k++) s.Board.arrRoot[k / 4][k % 4] = levels[k];
+            Assert.Equal(string.Join('-', levels), s.Board.BoardString());
+        }
+    }
+
+    [Fact]
     public void The_goal_is_reported_once()
     {
         var s = Prepared(With((0, 0, 8)));
