@@ -7,6 +7,7 @@ namespace Zibbo.Engine;
 public sealed class Label : UIWidget
 {
     readonly List<string> _lines = new();
+    readonly List<string> _paragraphs = new();
     string _text = "";
     float _fontSize = 40;
     bool _wrap;
@@ -19,6 +20,13 @@ public sealed class Label : UIWidget
     {
         get => _text;
         set { if (_text != (value ?? "")) { _text = value ?? ""; _layoutFor = -1; } }
+    }
+
+    /// Shows the characters as the text, making a string only when they differ from the text shown:
+    /// a number written into a buffer every move costs nothing while it stays the same.
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(_text)) Text = new string(text);
     }
 
     public float FontSize
@@ -60,6 +68,7 @@ public sealed class Label : UIWidget
         // A size that is not a number would never shrink to the floor.
         var start = float.IsFinite(_fontSize) && _fontSize > 0 ? _fontSize : 1;
         var floor = float.IsFinite(MinFontSize) && MinFontSize > 0 ? MathF.Min(MinFontSize, start) : start;
+        SplitParagraphs();
         for (var size = start; ; size = MathF.Max(floor, size * 0.92f))
         {
             BreakLines(m, size);
@@ -74,7 +83,7 @@ public sealed class Label : UIWidget
     void BreakLines(ITextMeasurer m, float size)
     {
         _lines.Clear();
-        foreach (var paragraph in _text.Split('\n'))
+        foreach (var paragraph in _paragraphs)
         {
             if (!Wrap || m.Measure(paragraph, size) <= Size.X) { _lines.Add(paragraph); continue; }
             var line = new StringBuilder();
@@ -91,6 +100,19 @@ public sealed class Label : UIWidget
             }
             if (line.Length > 0) _lines.Add(line.ToString().TrimEnd());
         }
+    }
+
+    // Once per layout rather than per size tried; a text of one line is its own paragraph, not a copy.
+    void SplitParagraphs()
+    {
+        _paragraphs.Clear();
+        var start = 0;
+        for (var end = _text.IndexOf('\n'); end >= 0; end = _text.IndexOf('\n', start))
+        {
+            _paragraphs.Add(_text[start..end]);
+            start = end + 1;
+        }
+        _paragraphs.Add(start == 0 ? _text : _text[start..]);
     }
 
     // Words for spaced scripts; single characters for CJK, which breaks anywhere.

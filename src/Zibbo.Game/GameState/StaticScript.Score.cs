@@ -15,12 +15,33 @@ public sealed partial class StaticScript
             Prefs.SetInt("Best", best);
         }
         Prefs.SetInt("Score", score);
-        var text = score.ToString(CultureInfo.InvariantCulture);
-        txtScore1.Text = text;
-        txtScore2.Text = text;
-        txtBest1.Text = best.ToString(CultureInfo.InvariantCulture);
-        txtUnlockBlock.Text = Prefs.GetInt("Map" + typeMap, 1).ToString(CultureInfo.InvariantCulture) + "/" + maxNumber.ToString(CultureInfo.InvariantCulture);
+        // Written into a buffer: this runs on every move and merge, and a label makes a string only
+        // when its text changes.
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{score}", out var n);
+        txtScore1.SetText(text[..n]);
+        txtScore2.Text = txtScore1.Text;
+        // While the player beats the best, it is the score: one string for the three labels.
+        if (best == score) txtBest1.Text = txtScore1.Text;
+        else
+        {
+            text.TryWrite(CultureInfo.InvariantCulture, $"{best}", out n);
+            txtBest1.SetText(text[..n]);
+        }
+        text.TryWrite(CultureInfo.InvariantCulture, $"{Prefs.GetInt(BestBlockKey(typeMap), 1)}/{maxNumber}", out n);
+        txtUnlockBlock.SetText(text[..n]);
     }
+
+    /// The store key of a map's best block, without building it on every move.
+    public static string BestBlockKey(int typeMap) => typeMap switch
+    {
+        0 => "Map0",
+        1 => "Map1",
+        2 => "Map2",
+        3 => "Map3",
+        4 => "Map4",
+        _ => "Map" + typeMap.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// Reports a score to the leaderboard of the map being played.
     void PushScore(int _score)

@@ -21,6 +21,8 @@ public class LabelTests
     [InlineData("hello world again", 170, new[] { "hello world again" })]
     [InlineData("a b c d e f", 30, new[] { "a b", "c d", "e f" })]
     [InlineData("one\ntwo three", 100, new[] { "one", "two three" })] // explicit breaks stay
+    [InlineData("one\n\ntwo\n", 100, new[] { "one", "", "two", "" })] // so do empty lines, a trailing break too
+    [InlineData("", 100, new[] { "" })]
     [InlineData("Xin chào thế giới", 90, new[] { "Xin chào", "thế giới" })] // Vietnamese wraps at spaces
     [InlineData("Привет мир", 60, new[] { "Привет", "мир" })]
     [InlineData("안녕하세요 세계", 60, new[] { "안녕하세요", "세계" })] // Hangul is spaced: by words
@@ -91,6 +93,21 @@ public class LabelTests
         Assert.True(shrunk < 40);
         label.MinFontSize = 30;
         Assert.Equal(30f, label.FittedFontSize);
+    }
+
+    [Fact]
+    public void Text_given_as_characters_replaces_the_text_only_when_they_differ()
+    {
+        var label = Make("hello world", 60, 1000);
+        var shown = label.Text;
+        Assert.Equal(new[] { "hello", "world" }, label.Lines);
+        label.SetText("hello world".AsSpan());
+        Assert.Same(shown, label.Text);
+        label.SetText("hi you".AsSpan()[..2]);
+        Assert.Equal("hi", label.Text);
+        Assert.Equal(new[] { "hi" }, label.Lines);
+        label.SetText(ReadOnlySpan<char>.Empty);
+        Assert.Equal("", label.Text);
     }
 
     [Fact]

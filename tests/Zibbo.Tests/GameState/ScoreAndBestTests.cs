@@ -41,6 +41,23 @@ public class ScoreAndBestTests
         Assert.Equal("2000000", s.State.txtBest1.Text);
     }
 
+    [Fact]
+    public void The_labels_follow_the_score_past_the_best_and_back_below_it()
+    {
+        var prefs = Sessions.ReturningStore();
+        prefs.SetInt("Best", 400);
+        var s = Sessions.Start(prefs);
+        var st = s.State;
+        (int Score, string Shown, string Best)[] steps = [(399, "399", "400"), (400, "400", "400"), (512, "512", "512"), (1024, "1024", "1024"), (0, "0", "1024"), (12, "12", "1024")];
+        foreach (var (score, shown, best) in steps)
+        {
+            st.score = score;
+            st.UpdateScore();
+            Assert.Equal((shown, shown, best), (st.txtScore1.Text, st.txtScore2.Text, st.txtBest1.Text));
+        }
+        Assert.Equal(1024, prefs.GetInt("Best"));
+    }
+
     [Theory]
     [InlineData(0, null, "1/9")]
     [InlineData(0, 6, "6/9")]
