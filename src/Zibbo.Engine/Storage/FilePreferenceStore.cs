@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 
 namespace Zibbo.Engine;
@@ -8,13 +8,22 @@ namespace Zibbo.Engine;
 /// A damaged file is moved aside (kept) and the store starts empty.
 public sealed class FilePreferenceStore : IPreferenceStore
 {
-    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    // Kept in key order, so the file is written in order without sorting; the game writes several
+    // values a move, so the text is made in one reused buffer by one reused writer.
+    readonly SortedList<string, int> _ints = new(StringComparer.Ordinal);
+    readonly SortedList<string, string> _strings = new(StringComparer.Ordinal);
     readonly ILog _log;
+    readonly string _folder;
+    readonly string _tmpPath;
+    readonly ArrayBufferWriter<byte> _text = new(4096);
+    readonly Utf8JsonWriter _writer;
 
     public FilePreferenceStore(string path, ILog? log = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        _folder = System.IO.Path.GetDirectoryName(Path)!;
+        _tmpPath = Path + ".tmp";
+        _writer = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
         _log = log ?? new MemoryLog();
         Load();
     }
@@ -109,17 +118,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     void Save()
     {
-        var tmp = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
             var bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var tmp = File.OpenHandle(_tmpPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                RandomAccess.Write(tmp, bytes, fileOffset: 0);
+                RandomAccess.FlushToDisk(tmp);
             }
-            File.Move(tmp, Path, overwrite: true);
+            File.Move(_tmpPath, Path, overwrite: true);
             LastWriteFailed = false;
         }
         catch (Exception e)
@@ -129,22 +137,22 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    byte[] Serialize()
+    ReadOnlySpan<byte> Serialize()
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", 1);
-            w.WriteStartObject("ints");
-            foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("strings");
-            foreach (var (k, v) in _strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return ms.ToArray();
+        _text.ResetWrittenCount();
+        var w = _writer;
+        w.Reset(_text);
+        w.WriteStartObject();
+        w.WriteNumber("version", 1);
+        w.WriteStartObject("ints");
+        for (var i = 0; i < _ints.Count; i++) w.WriteNumber(_ints.GetKeyAtIndex(i), _ints.GetValueAtIndex(i));
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        for (var i = 0; i < _strings.Count; i++) w.WriteString(_strings.GetKeyAtIndex(i), _strings.GetValueAtIndex(i));
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        return _text.WrittenSpan;
     }
 
     void MoveAside()

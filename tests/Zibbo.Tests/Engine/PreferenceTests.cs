@@ -126,6 +126,39 @@ public class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_indented_json_with_keys_in_ordinal_order_whatever_order_they_came_in()
+    {
+        var p = Open(PathOf, out _);
+        p.SetString("Undo", "0-1.2-3");
+        p.SetInt("b", 2);
+        p.SetInt("Best", -7);
+        p.SetInt("a", 1);
+        p.SetString("Name", "\"ü\"\n");
+        p.SetInt("Gone", 3);
+        p.DeleteKey("Gone");
+        p.SetInt("b", 20);
+        var expected = """
+            {
+              "version": 1,
+              "ints": {
+                "Best": -7,
+                "a": 1,
+                "b": 20
+              },
+              "strings": {
+                "Name": "\u0022\u00FC\u0022\n",
+                "Undo": "0-1.2-3"
+              }
+            }
+            """.ReplaceLineEndings(Environment.NewLine);
+        Assert.Equal(expected, File.ReadAllText(PathOf));
+
+        p.DeleteKey("Undo");
+        p.DeleteKey("Name");
+        Assert.Contains("\"strings\": {}", File.ReadAllText(PathOf));
+    }
+
+    [Fact]
     public void A_missing_folder_is_made_on_the_first_write()
     {
         var path = Path.Combine(_dir.Path, "a", "b", "prefs.json");
