@@ -48,9 +48,10 @@ public sealed class AllocationBench
             if (now != last) { moves++; last = now; }
         });
         o.WriteLine($"{prefix}-swiping-bytes-per-frame: {swiping / Frames:F1} ({moves} board changes in {Frames} frames)");
-        o.WriteLine($"{prefix}-swiping-bytes-per-move: {(moves == 0 ? 0 : swiping / moves):F0} ({undoEntries(prefs)} boards in the undo history at the end)");
-
-        static int undoEntries(IPreferenceStore p) => p.GetString("Undo") is { Length: > 0 } u ? u.Split('.').Length : 0;
+        // Each move stores the whole undo history anew, so its length tells how much of a move that is.
+        var undo = prefs.GetString("Undo");
+        var entries = undo.Length == 0 ? 0 : undo.Count(c => c == '.') + 1;
+        o.WriteLine($"{prefix}-swiping-bytes-per-move: {(moves == 0 ? 0 : swiping / moves):F0} ({entries} boards, {undo.Length} characters, in the undo history at the end)");
     }
 
     // All bytes allocated over the measured frames.
