@@ -35,6 +35,7 @@ public class PngDecoderTests
     [InlineData(4, 4)]
     [InlineData(0, 3)]
     [InlineData(1, 3)]
+    [InlineData(2, 3)]
     [InlineData(3, 3)]
     [InlineData(4, 3)]
     public void EachRowFilterIsUndone(int filter, int channels)
@@ -58,6 +59,26 @@ public class PngDecoderTests
         PictureDecoder.Premultiply(expected);
         Assert.Equal(expected, picture.Rgba);
         Assert.Equal(channels == 3, picture.Opaque);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void ABigPictureIsSeeThroughWhenOneTexelOfItsLastRowIs(int filter)
+    {
+        // Big enough to be expanded in bands: the see-through texel is in the last one.
+        const int width = 1024, height = 768;
+        var pixels = new byte[width * height * 4];
+        new Random(filter).NextBytes(pixels);
+        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        pixels[^1] = 128;
+
+        var picture = _png.TryDecode(Encode(pixels, width, height, 4, filter));
+
+        Assert.NotNull(picture);
+        Assert.False(picture.Opaque);
+        PictureDecoder.Premultiply(pixels);
+        Assert.True(pixels.AsSpan().SequenceEqual(picture.Rgba));
     }
 
     [Fact]
