@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
 namespace Zibbo.Game;
 
 /// Reads 16-bit PCM WAV files (mono, or stereo mixed down). The header alone gives the length.
@@ -51,15 +54,22 @@ public static class WavFile
         {
             using var fs = File.OpenRead(path);
             fs.Position = info.DataOffset;
-            var bytes = new byte[info.DataBytes];
-            fs.ReadExactly(bytes);
             var samples = new short[info.FrameCount];
-            for (var i = 0; i < info.FrameCount; i++)
+            if (info.Channels == 1)
             {
-                var at = i * 2 * info.Channels;
-                int s = BitConverter.ToInt16(bytes, at);
-                if (info.Channels == 2) s = (s + BitConverter.ToInt16(bytes, at + 2)) / 2;
-                samples[i] = (short)s;
+                // The music is mono and megabytes long, read at the first frame: straight into the
+                // samples, swapped only on a big-endian machine.
+                fs.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+                if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(samples, samples);
+                return samples;
+            }
+            var bytes = new byte[info.FrameCount * 4];
+            fs.ReadExactly(bytes);
+            for (var i = 0; i < samples.Length; i++)
+            {
+                int left = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 4));
+                int right = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 4 + 2));
+                samples[i] = (short)((left + right) / 2);
             }
             return samples;
         }
