@@ -9,6 +9,7 @@ public sealed class ContentLibrary
 {
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     readonly Dictionary<string, SkeletonData> _skeletons = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Task<SkeletonData?>> _skeletonsAhead = new(StringComparer.Ordinal);
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     readonly List<Texture> _textures = new();
@@ -34,6 +35,7 @@ public sealed class ContentLibrary
     {
         var lib = new ContentLibrary(assetsRoot, log);
         lib.ReadManifest(Path.Combine(assetsRoot, "art", "manifest.json"));
+        lib.ParseSkeletonsAhead(Path.Combine(assetsRoot, "art", "skeletons"));
         return lib;
     }
 
@@ -51,6 +53,11 @@ public sealed class ContentLibrary
     public SkeletonData Skeleton(string name)
     {
         if (_skeletons.TryGetValue(name, out var data)) return data;
+        if (_skeletonsAhead.Remove(name, out var ahead) && ahead.GetAwaiter().GetResult() is { } parsed)
+        {
+            _skeletons[name] = parsed;
+            return parsed;
+        }
         var path = Path.Combine(Root, "art", "skeletons", name + ".json");
         try
         {
@@ -114,6 +121,39 @@ public sealed class ContentLibrary
         {
             Report($"Picture manifest unreadable: {e.Message}");
         }
+    }
+
+    /// The scene asks for every skeleton while it is built, one after another, so they are all parsed
+    /// at once on worker threads as soon as the pictures are known. One the workers couldn't parse, or
+    /// one naming a picture the manifest lacks, is parsed again when asked for, and reported there.
+    void ParseSkeletonsAhead(string folder)
+    {
+        string[] files;
+        try { files = Directory.GetFiles(folder, "*.json"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        // The workers read a copy: asking for a missing picture adds it to the library's own.
+        var pictures = new Dictionary<string, Sprite>(_sprites, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            _skeletonsAhead[name] = Task.Run(() => ParseWithKnownPictures(file, name, pictures));
+        }
+    }
+
+    static SkeletonData? ParseWithKnownPictures(string path, string name, Dictionary<string, Sprite> pictures)
+    {
+        var allKnown = true;
+        try
+        {
+            var data = SkeletonJson.Parse(File.ReadAllText(path), n =>
+            {
+                if (pictures.TryGetValue(n, out var sprite)) return sprite;
+                allKnown = false;
+                return null;
+            }, name);
+            return allKnown ? data : null;
+        }
+        catch (Exception) { return null; }
     }
 
     static SkeletonData Placeholder(string name) =>
