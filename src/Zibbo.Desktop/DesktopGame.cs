@@ -20,7 +20,8 @@ public sealed class DesktopGame : CanvasGame
     PointerInput? _pointer;
     TextureCache? _textures;
     IAudioOutput? _audio;
-    HttpWebClient? _web;
+    readonly HttpWebClient _web = new();
+    readonly Task<GameApp> _building;
 
     /// early: the fonts and sound, begun before the window (see EarlyServices).
     public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early)
@@ -29,29 +30,18 @@ public sealed class DesktopGame : CanvasGame
         _prefs = prefs;
         _settings = settings;
         _early = early;
+        // The scene is built on a worker while MonoGame makes the window; it starts and steps on this thread.
+        _building = Task.Run(Build);
     }
 
     protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
 
     protected override void LoadScene(SpriteBatch batch)
     {
-        var assets = AssetRoot.Find();
         var early = _early.GetAwaiter().GetResult();
         var measurer = early.Measurer;
         _audio = early.Audio;
-        _web = new HttpWebClient();
-        _app = GameApp.Create(new GameAppOptions
-        {
-            Prefs = _prefs,
-            Seed = Options.Seed ?? (ulong)Environment.TickCount64,
-            Log = Log,
-            Web = _web,
-            Audio = _audio,
-            Measurer = measurer is null ? new ApproximateTextMeasurer() : measurer,
-            Settings = _settings,
-            AssetsRoot = assets,
-            Platform = new DesktopPlatformServices(Log),
-        });
+        _app = _building.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, Log) { SpareWanted = measurer is null ? null : new GlyphSpace(measurer.Fonts) };
         _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
 
@@ -65,7 +55,24 @@ public sealed class DesktopGame : CanvasGame
         _app.DrawList.Build(_app.Scene);
         _textures.DecodeAhead(new FramePictures().Of(_app.DrawList));
         SetFrameRate(_app.Scene.Display.TargetFrameRate);
-        Log.Info($"Game started from {assets}.");
+        Log.Info($"Game started from {_app.Content.Root}.");
+    }
+
+    GameApp Build()
+    {
+        var early = _early.GetAwaiter().GetResult();
+        return GameApp.Create(new GameAppOptions
+        {
+            Prefs = _prefs,
+            Seed = Options.Seed ?? (ulong)Environment.TickCount64,
+            Log = Log,
+            Web = _web,
+            Audio = early.Audio,
+            Measurer = early.Measurer is null ? new ApproximateTextMeasurer() : early.Measurer,
+            Settings = _settings,
+            AssetsRoot = AssetRoot.Find(),
+            Platform = new DesktopPlatformServices(Log),
+        });
     }
 
     protected override void StepScene(float seconds)
@@ -90,9 +97,12 @@ public sealed class DesktopGame : CanvasGame
 
     protected override void UnloadContent()
     {
+        // Every frame writes its own changes; this catches any made outside one.
+        try { _prefs.Flush(); }
+        catch (Exception e) { Log.Exception(e, "writing the preferences at exit"); }
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
-        _web?.Dispose();
+        _web.Dispose();
         base.UnloadContent();
     }
 }

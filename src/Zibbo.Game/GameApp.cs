@@ -41,8 +41,14 @@ public sealed class GameApp
         return app;
     }
 
-    /// Scene start: every component's awake and enable stages.
-    public void Begin() => Scene.Begin();
+    /// Scene start: every component's awake and enable stages. The game may be made on any thread;
+    /// the one that begins it steps it, so the game's per-thread singletons move to it first.
+    public void Begin()
+    {
+        HostBridge.Adopt(Objects.Bridge);
+        EventDispatcher.Adopt(Scene);
+        Scene.Begin();
+    }
 
     /// One frame of game time, then the draw list for it.
     public void Step(float deltaTime)

@@ -35,6 +35,9 @@ public sealed class HostBridge : Component
         return _current;
     }
 
+    /// Makes this the bridge of the calling thread (the scene may have been built on another).
+    internal static void Adopt(HostBridge bridge) => _current = bridge;
+
     public void HostNotify(string text) => Send("Msg" + text);
     public void HostNotifyWin() => Send("NotifyGameWin");
     public void HostNotifyGameOver() => Send("NotifyGameOver");

@@ -26,6 +26,17 @@ public sealed class EventDispatcher : Component
         set { }
     }
 
+    /// Makes the scene the calling thread's default, and its bus (if one was made while building it,
+    /// perhaps on another thread) the thread's bus.
+    internal static void Adopt(Scene scene)
+    {
+        DefaultScene = scene;
+        _instance = null;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count && _instance is null; i++)
+            if (roots[i].Name == ObjectName && roots[i].GetComponent<EventDispatcher>() is { IsDestroyed: false } d) _instance = d;
+    }
+
     internal static EventDispatcher For(Scene scene)
     {
         if (_instance is { IsDestroyed: false } d && d.Scene == scene) return d;
