@@ -40,7 +40,7 @@ public sealed class DesktopLauncher
     }
 
     IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
-        folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log)) : new MemoryPreferenceStore();
+        folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
 
     GameSettings Settings() =>
         _options.TimeService is null ? new GameSettings() : new GameSettings { TimeServiceBase = _options.TimeService };

@@ -18,6 +18,7 @@ public sealed class EarlyPreferenceStore : IPreferenceStore
     public bool HasInt(string key) => Store.HasInt(key);
     public bool HasString(string key) => Store.HasString(key);
     public void DeleteKey(string key) => Store.DeleteKey(key);
+    public void Flush() => Store.Flush();
 
     IPreferenceStore Store => _opening.GetAwaiter().GetResult();
 }

@@ -9,7 +9,8 @@ var dir = args[0];
 var seed = ulong.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
 Directory.CreateDirectory(dir);
 var log = new MemoryLog();
-var prefs = new FilePreferenceStore(Path.Combine(dir, "prefs.json"), log);
+// Written once a frame, as the window writes it.
+var prefs = new FilePreferenceStore(Path.Combine(dir, "prefs.json"), log, writeEachChange: false);
 if (prefs.DamagedCopy != null) { Console.Error.WriteLine("damaged store at start"); return 3; }
 prefs.SetInt("First", 1);
 var s = GameSession.Start(new GameSessionOptions { Prefs = prefs, Seed = seed });

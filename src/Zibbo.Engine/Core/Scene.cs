@@ -49,10 +49,11 @@ public sealed class Scene
         var snapshot = _components.ToArray();
         foreach (var c in snapshot) c?.BeginStage(enable: false);
         foreach (var c in snapshot) c?.BeginStage(enable: true);
+        Services.Prefs.Flush();
     }
 
     /// One frame: start pending components, route the pointer, update, resume routines, run delayed
-    /// calls and advance tweens.
+    /// calls and advance tweens; then what the frame changed in the preferences is written, once.
     public void Step(float deltaTime)
     {
         if (!HasBegun) Begin();
@@ -74,6 +75,7 @@ public sealed class Scene
         Tweens.Advance(deltaTime);
         Keys.EndFrame();
         if (_nullSlots > 64) Compact();
+        Services.Prefs.Flush();
     }
 
     public void Destroy(GameObject obj)

@@ -3,9 +3,11 @@ using System.Text.Json;
 
 namespace Zibbo.Engine;
 
-/// Preferences in one JSON file, rewritten on every change through a temporary file that is flushed
-/// to disk and renamed over the old one, so a crash leaves the old or the new file, never half of one.
-/// A damaged file is moved aside (kept) and the store starts empty.
+/// Preferences in one JSON file, rewritten through a temporary file that is flushed to disk and
+/// renamed over the old one, so a crash leaves the old or the new file, never half of one. It is
+/// rewritten on every change, or, written once a frame, at each Flush after changes (a move changes
+/// several values, and each write waits for the disk). A damaged file is moved aside (kept) and the
+/// store starts empty.
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     // Kept in key order, so the file is written in order without sorting; the game writes several
@@ -17,9 +19,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     readonly string _tmpPath;
     readonly ArrayBufferWriter<byte> _text = new(4096);
     readonly Utf8JsonWriter _writer;
+    readonly bool _writeEachChange;
+    bool _changed;
 
-    public FilePreferenceStore(string path, ILog? log = null)
+    /// writeEachChange: false keeps changes in memory until Flush.
+    public FilePreferenceStore(string path, ILog? log = null, bool writeEachChange = true)
     {
+        _writeEachChange = writeEachChange;
         Path = System.IO.Path.GetFullPath(path);
         _folder = System.IO.Path.GetDirectoryName(Path)!;
         _tmpPath = Path + ".tmp";
@@ -45,7 +51,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (_ints.TryGetValue(key, out var old) && old == value) return;
         _ints[key] = value;
-        Save();
+        Changed();
     }
 
     public void SetString(string key, string value)
@@ -53,13 +59,27 @@ public sealed class FilePreferenceStore : IPreferenceStore
         value ??= "";
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         _strings[key] = value;
-        Save();
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
         var removed = _ints.Remove(key) | _strings.Remove(key);
-        if (removed) Save();
+        if (removed) Changed();
+    }
+
+    /// Writes the changes kept since the last write; a write that fails is tried again after the next change.
+    public void Flush()
+    {
+        if (!_changed) return;
+        _changed = false;
+        Save();
+    }
+
+    void Changed()
+    {
+        if (_writeEachChange) Save();
+        else _changed = true;
     }
 
     void Load()

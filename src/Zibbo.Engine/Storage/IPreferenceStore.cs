@@ -12,4 +12,8 @@ public interface IPreferenceStore
 
     /// Removes the key's values of both kinds.
     void DeleteKey(string key);
+
+    /// Writes what changed since the last write, for a store that keeps changes until asked; the
+    /// scene asks at the end of every frame.
+    void Flush() { }
 }

@@ -10,11 +10,14 @@ public class PreferenceStoreContractTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    public static TheoryData<string> Stores => new() { "memory", "file" };
+    public static TheoryData<string> Stores => new() { "memory", "file", "file written each frame" };
 
-    IPreferenceStore Open(string kind) => kind == "memory"
-        ? new MemoryPreferenceStore()
-        : new FilePreferenceStore(_dir.File("prefs.json"));
+    IPreferenceStore Open(string kind) => kind switch
+    {
+        "memory" => new MemoryPreferenceStore(),
+        "file" => new FilePreferenceStore(_dir.File("prefs.json")),
+        _ => new FilePreferenceStore(_dir.File("prefs.json"), writeEachChange: false),
+    };
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -123,6 +126,57 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Null(q.DamagedCopy);
         Assert.Empty(log.Entries);
         Assert.False(File.Exists(PathOf + ".tmp"));
+    }
+
+    [Fact]
+    public void Written_each_frame_changes_reach_the_file_at_the_flush_and_only_then()
+    {
+        var p = new FilePreferenceStore(PathOf, writeEachChange: false);
+        p.SetInt("Score", 10);
+        p.SetString("Save", "0-1-2");
+        p.Flush();
+        p.SetInt("Score", 20);
+        p.DeleteKey("Save");
+        Assert.Equal(10, new FilePreferenceStore(PathOf).GetInt("Score"));
+        Assert.Equal("0-1-2", new FilePreferenceStore(PathOf).GetString("Save"));
+
+        p.Flush();
+        var written = File.GetLastWriteTimeUtc(PathOf);
+        File.SetLastWriteTimeUtc(PathOf, written.AddHours(-1));
+        p.Flush(); // nothing changed since: no write
+        p.SetInt("Score", 20); // the same value: no change
+        p.Flush();
+        var q = new FilePreferenceStore(PathOf);
+        Assert.Equal(20, q.GetInt("Score"));
+        Assert.False(q.HasString("Save"));
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(PathOf));
+    }
+
+    [Fact]
+    public void A_scene_writes_each_frame_s_changes_at_the_end_of_that_frame()
+    {
+        var store = new FilePreferenceStore(PathOf, writeEachChange: false);
+        var t = new TestScene(prefs: store);
+        t.Create("writer").AddComponent(new CountingWriter());
+        store.SetInt("Before", 1);
+        t.Scene.Begin();
+        Assert.Equal(1, new FilePreferenceStore(PathOf).GetInt("Before"));
+        t.Step(3);
+        var reread = new FilePreferenceStore(PathOf);
+        Assert.Equal(3, reread.GetInt("Frames"));
+        Assert.Equal("3", reread.GetString("Frames"));
+    }
+
+    sealed class CountingWriter : Component
+    {
+        int _frames;
+
+        protected override void Update()
+        {
+            _frames++;
+            Scene.Services.Prefs.SetInt("Frames", _frames);
+            Scene.Services.Prefs.SetString("Frames", _frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     [Fact]
