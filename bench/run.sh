@@ -96,7 +96,7 @@ row "texture binds per frame" gl-per-frame textures
 row "idle CPU (no input, own pace), share of one core" idle-cpu core-share
 row "  frames per second meanwhile" idle-cpu fps
 row "  process CPU per frame meanwhile, ms" idle-cpu cpu-ms-per-frame
-row "  of which the main thread (game and GL calls), share of one core" idle-cpu game-thread-share
+row "  of which the main thread, share of one core" idle-cpu game-thread-share
 row "peak resident memory (VmHWM), MB" peak-rss-mb ""
 row "bytes allocated per frame in the window" alloc-bytes-per-frame ""
 echo

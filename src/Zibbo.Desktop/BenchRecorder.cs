@@ -69,9 +69,10 @@ public sealed class BenchRecorder
         if (Pacing) { AddPacedFrame(); return; }
         if (++_draws == WarmUpFrames)
         {
-            _startBytes = GC.GetAllocatedBytesForCurrentThread();
+            // Reading the process's CPU time allocates: before the byte count starts.
             _timedStartCpu = ProcessorTime();
             _timedStart = Stopwatch.GetTimestamp();
+            _startBytes = GC.GetAllocatedBytesForCurrentThread();
         }
         if (_draws <= WarmUpFrames) return;
         _lastFrameTimed = true;
