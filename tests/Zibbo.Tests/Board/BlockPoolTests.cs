@@ -41,7 +41,7 @@ public class BlockPoolTests
         s.Board.Replay(false);
         var afterReplay = AllBlockObjects(s);
         Assert.True(seen.SetEquals(afterReplay));
-        Assert.Single(afterReplay.Where(o => o.ActiveSelf));
+        Assert.Single(afterReplay, o => o.ActiveSelf);
         Assert.Equal(all.Count - 1, s.State.poolBlockDefault.ChildCount + s.State.poolBlockAnimation.ChildCount);
 
         var before = seen.Count;

@@ -81,7 +81,7 @@ public class SaveGameTests
         Set(s, 1, 3, 9);
         Assert.True(s.Board.SaveGame());
         Assert.Equal((1, 3), (s.Board.iObj, s.Board.jObj));
-        Assert.Single(s.Sounds.Where(id => id == 15));
+        Assert.Single(s.Sounds, id => id == 15);
     }
 
     [Fact]

@@ -1,13 +1,14 @@
 using System.Buffers.Binary;
 using Zibbo.Game;
+using Zibbo.Tests.Engine;
 
 namespace Zibbo.Tests.Content;
 
 public sealed class WavFileTests : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("zibbo-wav-").FullName;
+    readonly TempDir _dir = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Theory]
     [InlineData(1, new short[] { 0, 1, -1, short.MaxValue, short.MinValue, 1234 }, new short[] { 0, 1, -1, short.MaxValue, short.MinValue, 1234 })]
@@ -62,7 +63,7 @@ public sealed class WavFileTests : IDisposable
                 w.Write("INFO"u8);
             }
         }
-        var path = Path.Combine(_dir, $"{Guid.NewGuid():N}.wav");
+        var path = _dir.File($"{Guid.NewGuid():N}.wav");
         File.WriteAllBytes(path, ms.ToArray());
         return path;
     }

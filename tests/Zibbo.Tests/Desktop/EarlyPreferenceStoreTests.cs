@@ -1,18 +1,19 @@
 using Zibbo.Desktop;
 using Zibbo.Engine;
+using Zibbo.Tests.Engine;
 
 namespace Zibbo.Tests.Desktop;
 
 public sealed class EarlyPreferenceStoreTests : IDisposable
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("zibbo-prefs-").FullName;
+    readonly TempDir _dir = new();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void ReadsAndWritesGoToTheFileOpenedOnTheWorker()
     {
-        var path = Path.Combine(_dir, "prefs.json");
+        var path = _dir.File("prefs.json");
         File.WriteAllText(path, """{"version":1,"ints":{"Best":120},"strings":{"Name":"Ana"}}""");
 
         var early = new EarlyPreferenceStore(() => new FilePreferenceStore(path));
