@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Plays the real game window under Xvfb: arrow keys and mouse drags injected with xdotool, every
-screen opened and closed through its buttons, a screenshot of each kept in artifacts/screens/.
+screen opened and closed through its buttons, the window resized to landscape with a drag that must
+still move the blocks, a screenshot of each kept in artifacts/screens/.
 Fails when a screenshot is blank, when two different screens look the same, or when the game logs
 an exception. Buttons are found by their handler names (tests/Zibbo.UiMap prints where they sit)."""
 import hashlib
@@ -72,6 +73,10 @@ def main():
             g.shot("pause-by-escape", shots)
             g.key("Escape")
             g.shot("board-again", shots)
+            # A landscape window: the canvas between bars, and a drag on the board still moves the blocks.
+            g.resize(1100, 700)
+            g.shot("board-landscape", shots)
+            failures += g.drag_moves_board("in the landscape window")
             failures += g.problems()
         # A stuck board with no items: the game-over screen, then a replay.
         with Game(display, prefs(save="1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1"), buttons, server) as g:
@@ -203,6 +208,24 @@ class Game:
 
     def wait(self, seconds):
         time.sleep(seconds)
+
+    def resize(self, width, height):
+        self.xdo("windowsize", self.window, str(width), str(height))
+        time.sleep(1.0)
+
+    def saved_board(self):
+        with open(os.path.join(self.data, "prefs.json"), encoding="utf-8") as f:
+            return json.load(f)["strings"].get("Save", "")
+
+    def drag_moves_board(self, where):
+        # One of the four swipes moves something on any board that is not stuck.
+        before = self.saved_board()
+        for dx, dy in [(100, 100), (-100, -100), (100, -100), (-100, 100)]:
+            self.drag(540, 1150, 540 + dx, 1150 + dy)
+            time.sleep(0.6)
+            if self.saved_board() != before:
+                return []
+        return [f"no drag on the board {where} changed the saved board ({before})"]
 
     def shot(self, name, shots):
         path = os.path.join(OUT, name + ".png")
