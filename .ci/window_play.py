@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Plays the real game window under Xvfb: arrow keys and mouse drags injected with xdotool, every
 screen opened and closed through its buttons, the window resized to landscape with a drag that must
-still move the blocks, a screenshot of each kept in artifacts/screens/.
+still move the blocks, the window hidden (it must then rest), a screenshot of each kept in
+artifacts/screens/.
 Fails when a screenshot is blank, when two different screens look the same, or when the game logs
 an exception. Buttons are found by their handler names (tests/Zibbo.UiMap prints where they sit)."""
 import hashlib
@@ -77,6 +78,7 @@ def main():
             g.resize(1100, 700)
             g.shot("board-landscape", shots)
             failures += g.drag_moves_board("in the landscape window")
+            failures += g.hidden_window_rests()
             failures += g.problems()
         # A stuck board with no items: the game-over screen, then a replay.
         with Game(display, prefs(save="1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1"), buttons, server) as g:
@@ -216,6 +218,26 @@ class Game:
     def saved_board(self):
         with open(os.path.join(self.data, "prefs.json"), encoding="utf-8") as f:
             return json.load(f)["strings"].get("Save", "")
+
+    def hidden_window_rests(self):
+        # Unmapped, as when minimised, the window draws nothing, so the software renderer rests.
+        self.xdo("windowunmap", self.window)
+        time.sleep(1.0)
+        used = self.cpu_seconds(2.0)
+        self.xdo("windowmap", self.window)
+        time.sleep(1.0)
+        if used > 0.6:  # drawing takes several seconds of CPU in two
+            return [f"the hidden window still used {used:.1f} s of CPU in 2 s"]
+        return []
+
+    def cpu_seconds(self, seconds):
+        def ticks():
+            with open(f"/proc/{self.proc.pid}/stat") as f:
+                fields = f.read().rsplit(")", 1)[1].split()
+            return int(fields[11]) + int(fields[12])  # utime and stime
+        start = ticks()
+        time.sleep(seconds)
+        return (ticks() - start) / os.sysconf("SC_CLK_TCK")
 
     def drag_moves_board(self, where):
         # One of the four swipes moves something on any board that is not stuck.

@@ -19,6 +19,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     readonly BenchRecorder? _bench;
     readonly Stopwatch _time = Stopwatch.StartNew();
     readonly FramePacer _pacer;
+    readonly SdlWindowState _windowState = new();
     bool _pacing;
     int _windowedWidth;
     int _windowedHeight;
@@ -127,6 +128,8 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             _steps++;
         }
         _updateTicks += Stopwatch.GetTimestamp() - start;
+        // Minimised, the game goes on (music, timers) but draws nothing nobody would see.
+        if (!Benchmarking && Options.Frames is null && !_windowState.IsShown(Window.Handle)) SuppressDraw();
         base.Update(gameTime);
     }
 
