@@ -41,6 +41,15 @@ public sealed class UiFactory
         return img;
     }
 
+    /// Tinted rays that glow slowly behind a picture.
+    public Image GlowingRays(GameObject parent, float x, float y, float size, Color tint, float period = 2.4f)
+    {
+        var rays = Picture("rays", parent, "ui/rays", x, y, size, size);
+        rays.Color = tint;
+        ScreenAnimations.AddGlow(rays.GameObject, period);
+        return rays;
+    }
+
     /// A label showing a string slot of the current language.
     public Label Text(string name, GameObject parent, TypeText slot, float x, float y, float w, float h, float size, Color color)
     {

@@ -24,6 +24,17 @@ public class GiftFlightTests
 
     void AdvanceToFlightTime(double t) => _s.Advance(_flightStart + t - _s.Scene.Clock.Time);
 
+    // Mid-flight, with the tap allowed as a scene that wants it would.
+    void OpenRewardByTappingTheGift()
+    {
+        StartFlight();
+        AdvanceToFlightTime(2);
+        _gift.GetComponent<BoxCollider2D>()!.Enabled = true;
+        var at = _gift.WorldPosition;
+        _s.Press(at.X, at.Y);
+        _s.Release(at.X, at.Y);
+    }
+
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 0.05f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 
@@ -113,12 +124,7 @@ public class GiftFlightTests
     [Fact]
     public void The_watch_button_counts_a_video_and_adds_no_item()
     {
-        StartFlight();
-        AdvanceToFlightTime(2);
-        _gift.GetComponent<BoxCollider2D>()!.Enabled = true;
-        var at = _gift.WorldPosition;
-        _s.Press(at.X, at.Y);
-        _s.Release(at.X, at.Y);
+        OpenRewardByTappingTheGift();
 
         _s.MustClick("ButtonReward");
 
@@ -136,12 +142,7 @@ public class GiftFlightTests
     [Fact]
     public void Closing_the_reward_screen_returns_to_the_board()
     {
-        StartFlight();
-        AdvanceToFlightTime(2);
-        _gift.GetComponent<BoxCollider2D>()!.Enabled = true;
-        var at = _gift.WorldPosition;
-        _s.Press(at.X, at.Y);
-        _s.Release(at.X, at.Y);
+        OpenRewardByTappingTheGift();
 
         _s.MustClick("ButtonRewardClose");
         _s.Advance(0.5);

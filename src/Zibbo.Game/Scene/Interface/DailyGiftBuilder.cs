@@ -12,9 +12,7 @@ public static class DailyGiftBuilder
         var root = ui.Popup("cvDailyGift", canvas, 860, 940, out var panel);
         ui.Ribbon(panel, TypeText.DailyGift);
         ui.Text("subtitle", panel, TypeText.YouRecevice, 0, 300, 700, 70, 44, Palette.InkSoft);
-        var rays = ui.Picture("rays", panel, "ui/rays", 0, 40, 500, 500);
-        rays.Color = new Color(1f, 0.82f, 0.35f);
-        ScreenAnimations.AddGlow(rays.GameObject);
+        ui.GlowingRays(panel, 0, 40, 500, new Color(1f, 0.82f, 0.35f));
         s.imgItemGift = ui.Picture("imgItemGift", panel, "ui/item_undo", 0, 40, 260, 260);
         ScreenAnimations.AddBob(s.imgItemGift.GameObject);
 

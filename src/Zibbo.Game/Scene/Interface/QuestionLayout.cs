@@ -29,9 +29,7 @@ public static class QuestionLayout
     /// A picture above the question, glowing on rays.
     public static void GlowingPicture(UiFactory ui, GameObject panel, string sprite)
     {
-        var rays = ui.Picture("rays", panel, "ui/rays", 0, PictureY, 300, 300);
-        rays.Color = new Color(1f, 0.86f, 0.45f);
-        ScreenAnimations.AddGlow(rays.GameObject);
+        ui.GlowingRays(panel, 0, PictureY, 300, new Color(1f, 0.86f, 0.45f));
         var picture = ui.Picture("picture", panel, sprite, 0, PictureY, 150, 150);
         ScreenAnimations.AddBob(picture.GameObject, 8);
     }

@@ -11,9 +11,7 @@ public static class RewardBuilder
         var root = ui.Popup("cvReward", canvas, 860, 880, out var panel);
         ui.Ribbon(panel, TypeText.Gift);
         ui.Text("subtitle", panel, TypeText.YouRecevice, 0, 270, 480, 70, 44, Palette.InkSoft);
-        var rays = ui.Picture("rays", panel, "ui/rays", 0, 40, 500, 500);
-        rays.Color = new Color(1f, 0.82f, 0.35f);
-        ScreenAnimations.AddGlow(rays.GameObject);
+        ui.GlowingRays(panel, 0, 40, 500, new Color(1f, 0.82f, 0.35f));
         ui.Picture("giftbox", panel, "ui/giftbox_big", 0, -70, 230, 230);
         s.imgItemReward = ui.Picture("imgItemReward", panel, "ui/item_undo", 0, 110, 200, 200);
         ScreenAnimations.AddBob(s.imgItemReward.GameObject, 16);

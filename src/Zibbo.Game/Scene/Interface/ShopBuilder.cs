@@ -19,9 +19,7 @@ public static class ShopBuilder
         for (var k = 0; k < packs.Length; k++)
         {
             var card = ui.Image($"card{k}", panel, "ui/plaque", 0, 296 - k * 316, 840, 286).GameObject;
-            var rays = ui.Picture("rays", card, "ui/rays", -250, 8, 270, 270);
-            rays.Color = new Color(0.7f, 0.8f, 1f, 0.7f);
-            ScreenAnimations.AddGlow(rays.GameObject, 2.4f + 0.3f * k);
+            ui.GlowingRays(card, -250, 8, 270, new Color(0.7f, 0.8f, 1f, 0.7f), 2.4f + 0.3f * k);
             ui.Picture("pack", card, packs[k].Pack, -250, 14, 216, 216);
             var amount = ui.Label("amount", card, "x" + packs[k].Amount, -160, -86, 150, 80, 64, Palette.White);
             amount.Wrap = false;
