@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Zibbo.Desktop;
@@ -10,13 +9,8 @@ public sealed unsafe class SdlClipboard
 
     public SdlClipboard()
     {
-        foreach (var candidate in SdlMouse.Candidates())
-        {
-            if (!NativeLibrary.TryLoad(candidate, out var library)) continue;
-            if (!NativeLibrary.TryGetExport(library, "SDL_SetClipboardText", out var function)) continue;
+        if (SdlLibrary.TryGetExport("SDL_SetClipboardText", out var function, out _))
             _setClipboardText = (delegate* unmanaged[Cdecl]<byte*, int>)function;
-            return;
-        }
     }
 
     public bool TrySet(string text)

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Zibbo.Desktop;
 
 /// SDL_GetMouseState from the SDL2 library MonoGame loaded. Under Xvfb a drag injected by xdotool
@@ -13,14 +11,9 @@ public sealed unsafe class SdlMouse
 
     public SdlMouse()
     {
-        foreach (var candidate in Candidates())
-        {
-            if (!NativeLibrary.TryLoad(candidate, out var library)) continue;
-            if (!NativeLibrary.TryGetExport(library, "SDL_GetMouseState", out var function)) continue;
-            _getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)function;
-            Library = candidate;
-            return;
-        }
+        if (!SdlLibrary.TryGetExport("SDL_GetMouseState", out var function, out var file)) return;
+        _getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)function;
+        Library = file;
     }
 
     public bool Available => _getMouseState != null;
@@ -40,24 +33,5 @@ public sealed unsafe class SdlMouse
         y = py;
         leftDown = (buttons & LeftButton) != 0;
         return true;
-    }
-
-    // The same names MonoGame tries: its bundled copy under runtimes/, then beside the program, then the
-    // system's. Loading one MonoGame already holds hands back that same library.
-    internal static IEnumerable<string> Candidates()
-    {
-        var names = OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib" }
-            : new[] { "libSDL2-2.0.so.0" };
-        var rid = (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux") + "-" +
-                  RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        foreach (var name in names)
-        {
-            yield return Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", name);
-            if (OperatingSystem.IsMacOS()) yield return Path.Combine(AppContext.BaseDirectory, "runtimes", "osx", "native", name);
-            yield return Path.Combine(AppContext.BaseDirectory, name);
-            yield return name;
-        }
-        yield return "SDL2";
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Zibbo.Desktop;
 
 /// SDL_GetWindowFlags from the SDL2 library MonoGame loaded, to tell when the window can't be seen
@@ -14,17 +12,12 @@ public sealed unsafe class SdlWindowState
 
     public SdlWindowState()
     {
-        foreach (var candidate in SdlMouse.Candidates())
-        {
-            if (!NativeLibrary.TryLoad(candidate, out var library)) continue;
-            if (!NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var function)) continue;
+        if (SdlLibrary.TryGetExport("SDL_GetWindowFlags", out var function, out _))
             _getWindowFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)function;
-            return;
-        }
     }
 
     /// window: the SDL window (MonoGame's window handle).
     public bool IsShown(IntPtr window) => window == IntPtr.Zero || _getWindowFlags == null || Shown(_getWindowFlags(window));
 
-    public static bool Shown(uint flags) => (flags & (Hidden | Minimised)) == 0;
+    static bool Shown(uint flags) => (flags & (Hidden | Minimised)) == 0;
 }
