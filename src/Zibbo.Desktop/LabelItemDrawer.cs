@@ -26,6 +26,7 @@ public sealed class LabelItemDrawer
         var color = _context.Tint(label.Color, alpha);
         if (color.A == 0) return;
         var lines = label.Lines;
+        var widths = label.LineWidths;
         var size = label.FittedFontSize;
         if (lines.Count == 0 || !(size > 0)) return;
 
@@ -54,7 +55,7 @@ public sealed class LabelItemDrawer
         {
             var line = lines[i];
             if (line.Length == 0) continue;
-            var lineWidth = font.MeasureString(line).X * glyphScale.X;
+            var lineWidth = widths[i] * kx;
             var x = label.Alignment switch
             {
                 TextAlign.Left => left,

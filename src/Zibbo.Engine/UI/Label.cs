@@ -8,6 +8,7 @@ public sealed class Label : UIWidget
 {
     readonly List<string> _lines = new();
     readonly List<string> _paragraphs = new();
+    readonly List<float> _lineWidths = new();
     string _text = "";
     float _fontSize = 40;
     bool _wrap;
@@ -59,6 +60,9 @@ public sealed class Label : UIWidget
 
     public IReadOnlyList<string> Lines { get { Layout(); return _lines; } }
 
+    /// Each line's width at the fitted size, as measured when laid out (for aligning it when drawn).
+    public IReadOnlyList<float> LineWidths { get { Layout(); return _lineWidths; } }
+
     void Layout()
     {
         if (_layoutFor == _fontSize && _layoutSize == Size) return;
@@ -74,7 +78,13 @@ public sealed class Label : UIWidget
             BreakLines(m, size);
             var height = _lines.Count * m.LineHeight(size);
             var widest = 0f;
-            foreach (var l in _lines) widest = MathF.Max(widest, m.Measure(l, size));
+            _lineWidths.Clear();
+            foreach (var l in _lines)
+            {
+                var width = m.Measure(l, size);
+                _lineWidths.Add(width);
+                widest = MathF.Max(widest, width);
+            }
             _fittedSize = size;
             if ((widest <= Size.X + 0.5f && height <= Size.Y + 0.5f) || size <= floor) return;
         }
