@@ -82,7 +82,8 @@ public sealed class DesktopGame : CanvasGame
         _pointer!.Report(app.Scene.Pointer, WindowLetterbox);
         try
         {
-            app.Step(seconds);
+            // The draw list is built once per drawn frame, not for each step taken to catch up.
+            app.Scene.Step(seconds);
         }
         catch (Exception e)
         {
@@ -93,7 +94,12 @@ public sealed class DesktopGame : CanvasGame
         SetFrameRate(app.Scene.Display.TargetFrameRate);
     }
 
-    protected override void DrawScene(Matrix canvasTransform) => _renderer!.Draw(_app!.DrawList, canvasTransform);
+    protected override void DrawScene(Matrix canvasTransform)
+    {
+        var app = _app!;
+        app.DrawList.Build(app.Scene);
+        _renderer!.Draw(app.DrawList, canvasTransform);
+    }
 
     protected override void UnloadContent()
     {
