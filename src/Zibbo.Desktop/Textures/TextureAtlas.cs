@@ -74,3 +74,14 @@ public sealed class TextureAtlas : IDisposable
         page.SetData(0, new XRectangle(at.X - Padding, at.Y - Padding, w, h), block, 0, block.Length);
     }
 }
+
+/// Takes the rows an atlas page leaves free under its pictures.
+public interface IAtlasSpareTaker
+{
+    int Rows { get; }
+
+    void Take(AtlasSpare spare);
+}
+
+/// An atlas page with rows to spare: everything from Top down is free.
+public sealed record AtlasSpare(Texture2D Page, int Top);

@@ -18,3 +18,6 @@ public sealed class AtlasLayout
     public IReadOnlyList<string> LeftOut { get; }
     public int Padding { get; }
 }
+
+/// A page's size in texels; its height is cut down to the shelves it holds.
+public readonly record struct AtlasPageSize(int Width, int Height);

@@ -2,7 +2,7 @@ using Zibbo.Engine;
 
 namespace Zibbo.Game;
 
-// The pause, language and game-over screens, sharing and rating.
+// The pause and game-over screens, sharing and rating.
 public sealed partial class StaticScript
 {
     public const string ShareSubject = "Share With Friends";
@@ -38,15 +38,6 @@ public sealed partial class StaticScript
         controller.Replay(false);
     }
 
-    public void ButtonPause1Language()
-    {
-        Bridge.HostNotify("ButtonPause1Language");
-        AddSound(0);
-        MarkLanguage();
-        AddSound(13);
-        cvLanguage.SetActive(true);
-    }
-
     public void ButtonPause2Music()
     {
         Bridge.HostNotify("ButtonPause2Music");
@@ -66,26 +57,6 @@ public sealed partial class StaticScript
     }
 
     public void ButtonPause4Facebook() => AddSound(0);
-
-    public void ButtonLaguageClose()
-    {
-        Bridge.HostNotify("ButtonLaguageClose");
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvLanguage);
-    }
-
-    public void ButtonLanguageChange(int type)
-    {
-        Bridge.HostNotify("ButtonLanguageChange");
-        AddSound(0);
-        if (type == typeLanguage) return;
-        if (type is < 0 or > 7) return;
-        typeLanguage = type;
-        Prefs.SetInt("Language", type);
-        MarkLanguage();
-        GetLanguage();
-    }
 
     public void ButtonOver0Replay()
     {
@@ -118,12 +89,4 @@ public sealed partial class StaticScript
     public string StorePage => settings.StoreWebHost.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(settings.ApplicationId);
 
     public string ShareText => "Love Zibbo <<<< Try it!  \n" + StorePage;
-
-    void MarkLanguage()
-    {
-        var row = cvLanguage.GetChild(1);
-        for (var k = 1; k <= 8 && k < row.ChildCount; k++) row.GetChild(k).GetComponent<Image>()!.Sprite = sprBtnLanguage[0];
-        var selected = typeLanguage + 1;
-        if (selected >= 1 && selected < row.ChildCount) row.GetChild(selected).GetComponent<Image>()!.Sprite = sprBtnLanguage[1];
-    }
 }

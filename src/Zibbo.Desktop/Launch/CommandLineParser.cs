@@ -123,3 +123,8 @@ public sealed class CommandLineParser
 
     ParsedCommandLine Invalid(LaunchOptions options, string error) => new(LaunchAction.Invalid, options, error);
 }
+
+/// What the command line asks for; Error says what was wrong when the action is Invalid.
+public sealed record ParsedCommandLine(LaunchAction Action, LaunchOptions Options, string? Error = null);
+
+public enum LaunchAction { Run, Help, Version, Invalid }

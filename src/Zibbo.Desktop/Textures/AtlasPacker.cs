@@ -100,3 +100,18 @@ public sealed class AtlasPacker
         return c != 0 ? c : string.CompareOrdinal(a.Key, b.Key);
     }
 }
+
+/// A picture to place on an atlas page: its key (the file) and size in texels.
+public readonly record struct AtlasPicture(string Key, int Width, int Height);
+
+/// Where a picture landed: its page and the texel rectangle it fills there (padding not included).
+public readonly record struct AtlasPlacement(int Page, int X, int Y, int Width, int Height);
+
+/// One row of an atlas page being filled: where it starts, how tall it is, how much of its width is taken.
+public sealed class AtlasShelf(int page, int y, int height)
+{
+    public int Page { get; } = page;
+    public int Y { get; } = y;
+    public int Height { get; } = height;
+    public int Used { get; set; }
+}

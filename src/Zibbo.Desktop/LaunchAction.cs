@@ -1,3 +1,0 @@
-namespace Zibbo.Desktop;
-
-public enum LaunchAction { Run, Help, Version, Invalid }
