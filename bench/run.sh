@@ -1,116 +1,147 @@
 #!/usr/bin/env bash
-# All the benchmarks in one run: builds Release, then prints one table.
-#   1. start to first frame of the real window and of a bare MonoGame window (one full-canvas quad)
-#   2. managed bytes allocated per frame by the game scene, headless, idle and while swiping, and per
-#      move; on a memory store and on a preference file
-#   3. engine frame time with 200 objects and 50 running tweens (mean, p99)
-#   4. frame CPU time (update + draw submit) of the game against the bare window, its parts, the swap,
-#      and the draw calls and texture binds a frame makes; a third window, the bare one drawing QUADS
-#      (default 190, about what the game's board draws) small quads, shows what the quads alone cost
-#   5. CPU used with nothing touched at the game's own pace (share of one core, all the process's
-#      threads, the software renderer's included), and the peak resident memory
-# Windows run under xvfb-run when there is no display. RUNS (default 3) runs of each window are made
-# and the median of each figure is shown; FRAMES (default 600) frames are timed per run, then IDLE
-# (default 10) seconds are spent idle.
+# The game held against a bare MonoGame window (bench/Zibbo.Yardstick), then the headless benchmarks.
+# Every window figure is a ratio from the same round: each round runs the yardstick, the game on a
+# fresh board and the game on a full board of animated blocks, one after the other on one display,
+# in alternating order (Y G F, then F G Y, ...), and the median of the rounds' ratios is held against
+# its target. See bench/README.md for what each figure means.
+#
+#   RUNS=5          rounds (each about 3 × (IDLE + 3) seconds)
+#   IDLE=10         seconds at 45 frames a second with no input, over which CPU use is taken
+#   FRAMES=60       frames timed flat out after the 60 warm-up ones (for the flat-out CPU figure)
+#   MONKEY_STEPS    steps of the invariant-checking monkey (default 1000000; 0 skips it)
+#   KEEP=DIR        keep the raw reports in DIR
+# Without a DISPLAY it starts its own Xvfb (1200 × 2000, as the tests use).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
-runs="${RUNS:-3}"
-frames="${FRAMES:-600}"
+runs="${RUNS:-5}"
 idle="${IDLE:-10}"
-quads="${QUADS:-190}"
-load_before="$(cut -d' ' -f1-3 /proc/loadavg)"
+frames="${FRAMES:-60}"
+monkey_steps="${MONKEY_STEPS:-1000000}"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
-trap 'rm -rf "$work"' EXIT
+xvfb_pid=""
+cleanup() {
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  if [ -n "${KEEP:-}" ]; then mkdir -p "$KEEP" && cp "$work"/*.txt "$KEEP"/ 2>/dev/null || true; fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+say() { echo "bench: $*" >&2; }
 
-echo "bench: building Release" >&2
+say "building Release"
 dotnet build "$root/bench/Zibbo.Benchmarks/Zibbo.Benchmarks.csproj" -c Release -nologo -v q >"$work/build.log" 2>&1 \
-  || { tail -n 40 "$work/build.log" >&2; echo "bench: build of the benchmarks failed" >&2; exit 1; }
-# The window is measured as ./play.sh runs it: published ahead of time (ReadyToRun).
+  || { tail -n 40 "$work/build.log" >&2; say "build of the benchmarks failed"; exit 1; }
+# Both windows are measured as shipped: published ahead of time (ReadyToRun), as ./play.sh runs the game.
 rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
-dotnet publish "$root/src/Zibbo.Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-  -o "$work/zibbo" -nologo -v q >"$work/publish.log" 2>&1 \
-  || { tail -n 40 "$work/publish.log" >&2; echo "bench: publishing the window failed" >&2; exit 1; }
-exe="$work/zibbo/Zibbo"
+publish() {
+  dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -nologo -v q >"$work/publish.log" 2>&1 \
+    || { tail -n 40 "$work/publish.log" >&2; say "publishing $1 failed"; exit 1; }
+}
+publish "$root/src/Zibbo.Desktop" "$work/zibbo"
+publish "$root/bench/Zibbo.Yardstick" "$work/yardstick"
 headless="$root/bench/Zibbo.Benchmarks/bin/Release/net10.0/Zibbo.Benchmarks"
 
-display=()
+# One display for every window, started once, so no run pays for starting an X server.
 if [ -z "${DISPLAY:-}" ]; then
-  command -v xvfb-run >/dev/null || { echo "bench: no display and no xvfb-run (apt-get install xvfb xauth)" >&2; exit 1; }
-  display=(xvfb-run -a -s "-screen 0 1200x2000x24")
+  command -v Xvfb >/dev/null || { say "no display and no Xvfb (apt-get install xvfb)"; exit 1; }
+  Xvfb -displayfd 3 -screen 0 1200x2000x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+  xvfb_pid=$!
+  for _ in $(seq 1 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+  [ -s "$work/display" ] || { cat "$work/xvfb.log" >&2; say "Xvfb did not start"; exit 1; }
+  export DISPLAY=":$(head -n 1 "$work/display")"
 fi
-export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 
-# One window run; its report lines go to $work/<name>-<n>.txt.
-window() {
+# The saved boards: a returning player's fresh board, and 16 blocks of the first map's goal level
+# (every one of them animated, with its glow, rays and sparkles).
+fresh='{"version":1,"ints":{"First":1},"strings":{}}'
+full_board="$(printf '9-%.0s' $(seq 1 15))9"
+full="{\"version\":1,\"ints\":{\"First\":1,\"Max\":9},\"strings\":{\"Save\":\"$full_board\"}}"
+
+# run NAME ROUND PROGRAM ARGS...: one window run; its report goes to $work/NAME-ROUND.txt with the
+# start to first frame, from just before exec to the first frame's swap, added as start-ms.
+run() {
   local name="$1" n="$2"; shift 2
-  local data="$work/data-$name-$n"
-  mkdir -p "$data"
-  # A returning player, so the game run times the board rather than the first-launch tutorial.
-  echo '{"version":1,"ints":{"First":1},"strings":{}}' >"$data/prefs.json"
-  if ! "${display[@]}" "$exe" --data-dir "$data" --seed 1 --bench-frames "$frames" --bench-idle "$idle" "$@" >"$work/$name-$n.txt" 2>"$work/$name-$n.err"; then
+  local out="$work/$name-$n.txt" t0
+  t0="${EPOCHREALTIME/./}"
+  if ! "$@" >"$out" 2>"$work/$name-$n.err"; then
     tail -n 20 "$work/$name-$n.err" >&2
-    echo "bench: the $name window run failed" >&2
+    say "the $name window run failed"
     exit 1
   fi
+  awk -v t0="$t0" '$1 == "first-frame-unix-us:" { printf "start-ms: %.1f\n", ($2 - t0) / 1000 }' "$out" >>"$out"
 }
+game() {
+  local name="$1" n="$2" prefs="$3" data="$work/data-$1-$2"
+  mkdir -p "$data" && echo "$prefs" >"$data/prefs.json"
+  run "$name" "$n" "$work/zibbo/Zibbo" --data-dir "$data" --seed 1 --bench-frames "$frames" --bench-idle "$idle"
+}
+yardstick() { run yard "$1" "$work/yardstick/Yardstick" --bench-frames "$frames" --bench-idle "$idle"; }
 
+load_before="$(cut -d' ' -f1-3 /proc/loadavg)"
 for n in $(seq 1 "$runs"); do
-  echo "bench: window runs $n/$runs" >&2
-  window game "$n"
-  window bare "$n" --bare
-  window quads "$n" --bare-quads "$quads"
+  say "round $n/$runs"
+  if [ $((n % 2)) -eq 1 ]; then
+    yardstick "$n"; game game "$n" "$fresh"; game full "$n" "$full"
+  else
+    game full "$n" "$full"; game game "$n" "$fresh"; yardstick "$n"
+  fi
 done
-echo "bench: headless runs" >&2
+load_after="$(cut -d' ' -f1-3 /proc/loadavg)"
+say "headless runs"
 "$headless" all >"$work/headless.txt"
-monkey_steps="${MONKEY_STEPS:-1000000}"
-echo "bench: monkey, $monkey_steps steps" >&2
-"$headless" monkey "$monkey_steps" >>"$work/headless.txt" || { tail -n 5 "$work/headless.txt" >&2; echo "bench: the monkey found a fault" >&2; exit 1; }
+if [ "$monkey_steps" -gt 0 ]; then
+  say "monkey, $monkey_steps steps"
+  "$headless" monkey "$monkey_steps" >>"$work/headless.txt" || { tail -n 5 "$work/headless.txt" >&2; say "the monkey found a fault"; exit 1; }
+fi
 
-# field FILE-GLOB KEY WORD: the number after WORD on the KEY line (or right after "KEY:" when WORD is
-# empty) of every matching file, one per line.
-field() {
-  local key="$2" word="$3"
-  cat $1 | awk -v key="$key:" -v word="$word" '
-    $1 == key { if (word == "") { print $2; next } for (i = 2; i < NF; i++) if ($i == word) { print $(i + 1); next } }'
+# value NAME ROUND KEY WORD: the number after WORD on the KEY line of one report (right after "KEY:"
+# when WORD is empty).
+value() {
+  awk -v key="$3:" -v word="$4" '
+    $1 == key { if (word == "") { print $2; exit } for (i = 2; i < NF; i++) if ($i == word) { print $(i + 1); exit } }' "$work/$1-$2.txt"
 }
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+each() { for n in $(seq 1 "$runs"); do value "$1" "$n" "$2" "$3"; done | median; }
+# ratios A B KEY WORD: the median over the rounds of A's figure over B's in the same round.
+ratios() {
+  for n in $(seq 1 "$runs"); do
+    awk -v a="$(value "$1" "$n" "$3" "$4")" -v b="$(value "$2" "$n" "$3" "$4")" 'BEGIN { if (b > 0) printf "%.4f\n", a / b }'
+  done | median
+}
+verdict() { awk -v r="$1" -v t="$2" 'BEGIN { if (r == "n/a") print "n/a"; else if (r <= t) print "met"; else print "NOT MET" }'; }
+# row LABEL A B KEY WORD TARGET: A and B's medians, the median ratio, the target and whether it is met.
+row() {
+  local r; r="$(ratios "$2" "$3" "$4" "$5")"
+  printf '%-48s %10s %10s %8s %8s  %s\n' "$1" "$(each "$2" "$4" "$5")" "$(each "$3" "$4" "$5")" "$(printf '%.3f' "$r")" "≤ $6" "$(verdict "$r" "$6")"
+}
+headless() { awk -v key="$1:" '$1 == key { print $2; exit }' "$work/headless.txt"; }
+limit() { awk -v v="$1" -v t="$2" 'BEGIN { if (v == "") print "n/a"; else if (v + 0 <= t) print "met"; else print "NOT MET" }'; }
 
-g="$work/game-*.txt"; b="$work/bare-*.txt"; q="$work/quads-*.txt"; h="$work/headless.txt"
-# row LABEL KEY WORD: one figure of the three windows.
-row() { printf '%-58s %14s %14s %14s\n' "$1" "$(field "$g" "$2" "$3" | median)" "$(field "$b" "$2" "$3" | median)" "$(field "$q" "$2" "$3" | median)"; }
-printf '\n%s, %s cores, load average %s before the runs, %s after\n' "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$(cut -d' ' -f1-3 /proc/loadavg)"
-printf '%-58s %14s %14s %14s\n' "Zibbo benchmarks (median of $runs window runs)" "game" "bare window" "bare, $quads quads"
-row "start to first frame, ms" first-frame-ms ""
-row "frame CPU (update + draw submit), mean ms" frame-cpu-ms mean
-row "frame CPU (update + draw submit), p99 ms" frame-cpu-ms p99
-row "  of which update, mean ms" update-ms mean
-row "  of which draw submit, mean ms" draw-ms mean
-row "    scene handed to the batch, mean ms" draw-scene-ms mean
-row "    canvas finished and shown in the window, mean ms" draw-present-ms mean
-row "swap to the screen (not in frame CPU), mean ms" swap-ms mean
-row "frame to screen (frame CPU + swap), mean ms" frame-shown-ms mean
-row "frame to screen (frame CPU + swap), p99 ms" frame-shown-ms p99
-row "process CPU per frame flat out, all threads, ms" process-cpu-per-frame all-threads-ms
-row "draw calls per frame" gl-per-frame draw-calls
-row "texture binds per frame" gl-per-frame textures
-row "idle CPU (no input, own pace), share of one core" idle-cpu core-share
-row "  frames per second meanwhile" idle-cpu fps
-row "  process CPU per frame meanwhile, ms" idle-cpu cpu-ms-per-frame
-row "  of which the main thread, share of one core" idle-cpu game-thread-share
-row "peak resident memory (VmHWM), MB" peak-rss-mb ""
-row "bytes allocated per frame in the window" alloc-bytes-per-frame ""
+printf '\n%s, %s cores, load average %s before the window runs, %s after\n' \
+  "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$load_after"
+printf 'commit %s, display %s, %s rounds, medians\n\n' "$(git -C "$root" rev-parse --short HEAD 2>/dev/null || echo '?')" "$DISPLAY" "$runs"
+printf '%-48s %10s %10s %8s %8s  %s\n' "window (game over yardstick, same round)" "game" "yardstick" "ratio" "target" ""
+row "start to first frame on screen, ms" game yard start-ms "" 1.25
+row "peak resident memory, MB" game yard peak-rss-mb "" 1.25
+row "whole-process CPU at 45 fps, no input, cores" game yard idle-cpu core-share 1.25
+printf '%-48s %10s %10s %8s\n' "  process CPU per frame flat out, ms" "$(each game process-cpu-per-frame all-threads-ms)" \
+  "$(each yard process-cpu-per-frame all-threads-ms)" "$(printf '%.3f' "$(ratios game yard process-cpu-per-frame all-threads-ms)")"
+printf '\n%-48s %10s %10s %8s %8s\n' "full board over the game's fresh board" "full" "fresh" "ratio" "target"
+row "whole-process CPU at 45 fps, no input, cores" full game idle-cpu core-share 1.3
 echo
-printf '%-58s %14s\n' "headless" ""
-printf '%-58s %14s\n' "game scene, bytes allocated per frame, idle" "$(field "$h" alloc-idle-bytes-per-frame "")"
-printf '%-58s %14s\n' "game scene, bytes allocated per frame, swiping" "$(field "$h" alloc-swiping-bytes-per-frame "")"
-printf '%-58s %14s\n' "game scene, bytes allocated per move" "$(field "$h" alloc-swiping-bytes-per-move "")"
-printf '%-58s %14s\n' "game scene on a preference file, bytes per frame, swiping" "$(field "$h" alloc-file-swiping-bytes-per-frame "")"
-printf '%-58s %14s\n' "game scene on a preference file, bytes per move" "$(field "$h" alloc-file-swiping-bytes-per-move "")"
-printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step mean ms" "$(field "$h" engine-step-ms mean)"
-printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step p99 ms" "$(field "$h" engine-step-ms p99)"
-printf '%-58s %14s\n' "engine, 200 objects, DrawList.Build mean ms" "$(field "$h" engine-drawlist-ms mean)"
-printf '%-58s %14s\n' "engine, bytes allocated per frame" "$(field "$h" engine-alloc-bytes-per-frame "")"
-printf '%-58s %14s\n' "monkey play with invariants, steps per second" "$(field "$h" monkey-steps "" >/dev/null; awk '$1 == "monkey-steps:" { print $6 }' "$h")"
+move="$(headless alloc-cap-swiping-bytes-per-move)"
+frame="$(headless alloc-idle-bytes-per-frame)"
+printf '%-48s %10s %8s  %s\n' "headless" "figure" "target" ""
+printf '%-48s %10s %8s  %s\n' "bytes allocated per move, undo history full" "$move" "≤ 1024" "$(limit "$move" 1024)"
+printf '%-48s %10s %8s  %s\n' "bytes allocated per idle frame" "$frame" "0" "$(limit "$frame" 0)"
+printf '%-48s %10s\n' "  the same in the window (game, median)" "$(each game alloc-bytes-per-frame "")"
+printf '%-48s %10s\n' "bytes per move, history filling (memory store)" "$(headless alloc-swiping-bytes-per-move)"
+printf '%-48s %10s\n' "bytes per move on a preference file" "$(headless alloc-file-swiping-bytes-per-move)"
+printf '%-48s %10s\n' "engine, 200 objects + 50 tweens, step mean ms" "$(awk '$1 == "engine-step-ms:" { print $3 }' "$work/headless.txt")"
+if [ "$monkey_steps" -gt 0 ]; then
+  printf '%-48s %10s\n' "monkey play with invariants, steps per second" "$(awk '$1 == "monkey-steps:" { print $6 }' "$work/headless.txt")"
+fi
 echo
-echo "Raw reports:"
-for f in "$work"/game-1.txt "$work"/bare-1.txt "$work"/quads-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done
+echo "Raw reports of round 1:"
+for f in yard game full; do sed "s/^/  $f: /" "$work/$f-1.txt"; done
+sed 's/^/  headless: /' "$work/headless.txt"

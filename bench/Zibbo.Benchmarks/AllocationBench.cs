@@ -7,7 +7,8 @@ namespace Zibbo.Benchmarks;
 /// Managed bytes the real game scene allocates per frame (step, draw list, and the labels laid out as
 /// the window's drawer reads them), headless through GameApp: with nothing happening, and while
 /// swiping on the board again and again; also per board change. Run once on a memory store and once
-/// on a preference file in a temporary folder, as the window keeps it.
+/// on a preference file in a temporary folder, as the window keeps it; and once with the undo history
+/// already at its cap of 40 boards, where every move drops one board and adds one.
 public sealed class AllocationBench
 {
     const int WarmUpFrames = 120;
@@ -22,10 +23,20 @@ public sealed class AllocationBench
     public void Run(TextWriter o)
     {
         RunOn(o, "alloc", new MemoryPreferenceStore());
+        RunOn(o, "alloc-cap", FullUndoHistory());
         var folder = Directory.CreateTempSubdirectory("zibbo-alloc-");
         try { RunOn(o, "alloc-file", new FilePreferenceStore(Path.Combine(folder.FullName, "prefs.json"))); }
         finally { folder.Delete(recursive: true); }
         o.Flush();
+    }
+
+    static MemoryPreferenceStore FullUndoHistory()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var boards = Enumerable.Range(0, ControllerScript.UndoLimit)
+            .Select(k => string.Join('-', Enumerable.Range(0, 16).Select(c => (c + k) % 5 == 0 ? 1 + k % 3 : 0)));
+        prefs.SetString("Undo", string.Join('.', boards));
+        return prefs;
     }
 
     void RunOn(TextWriter o, string prefix, IPreferenceStore prefs)

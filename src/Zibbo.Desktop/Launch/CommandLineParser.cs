@@ -9,7 +9,6 @@ public sealed class CommandLineParser
     public const int DefaultScreenshotFrames = 90;
     const int MaxFrames = 10_000_000;
     const int MaxIdleSeconds = 3600;
-    const int MaxBareQuads = 10_000;
 
     public string Usage { get; } =
         """
@@ -22,8 +21,6 @@ public sealed class CommandLineParser
           --frames N            frames to run before exiting (default 90 with --screenshot)
           --seed N              seed the game's random numbers
           --time-service URL    ask this server for the time (scheme and host)
-          --bare                a plain window drawing one quad (benchmark yardstick)
-          --bare-quads N        a plain window drawing N quads, each 1/100 of the canvas
           --bench-frames N      time N frames after a warm-up, print the figures, exit
           --bench-idle S        with --bench-frames: then S seconds at the game's pace,
                                 taking the CPU used when idle (default 10, 0 skips)
@@ -47,12 +44,8 @@ public sealed class CommandLineParser
                     if (inline != null) return Invalid(options, $"{flag} takes no value");
                     options = options with { FullScreen = true };
                     continue;
-                case "--bare":
-                    if (inline != null) return Invalid(options, $"{flag} takes no value");
-                    options = options with { Bare = true };
-                    continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--bare-quads"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -92,11 +85,6 @@ public sealed class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var idle) || idle > MaxIdleSeconds)
                     return $"--bench-idle needs a whole number of seconds from 0 to {MaxIdleSeconds}, not \"{value}\"";
                 options = options with { BenchIdleSeconds = idle };
-                return null;
-            case "--bare-quads":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var quads) || quads is < 1 or > MaxBareQuads)
-                    return $"--bare-quads needs a whole number from 1 to {MaxBareQuads}, not \"{value}\"";
-                options = options with { Bare = true, BareQuads = quads };
                 return null;
             case "--seed":
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))

@@ -26,9 +26,7 @@ public sealed class DesktopLauncher
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
         {
-            using CanvasGame game = _options.Bare
-                ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
+            using var game = new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
             game.Run();
             return game.ExitCode;
         }

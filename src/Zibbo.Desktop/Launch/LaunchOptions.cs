@@ -17,12 +17,6 @@ public sealed record LaunchOptions
     /// Scheme and host of the time service, replacing the deployed one (for testing the daily gift).
     public string? TimeService { get; init; }
 
-    /// A plain window drawing one full-canvas quad, the yardstick for the benchmarks.
-    public bool Bare { get; init; }
-
-    /// With Bare: this many quads, each a hundredth of the canvas, instead of one over all of it.
-    public int? BareQuads { get; init; }
-
     /// Time this many frames after a warm-up, print the figures and exit.
     public int? BenchFrames { get; init; }
 

@@ -6,7 +6,7 @@ using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
-/// The window both the game and the bare yardstick run in: a resizable window showing the canvas
+/// The game's window: a resizable window showing the canvas
 /// letterboxed, a fixed time step, full-screen toggling, and the --frames, --screenshot and
 /// --bench-frames modes. Subclasses step and draw their scene.
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
@@ -158,7 +158,10 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         _firstFrameShown = true;
         var ms = _clock.Elapsed.TotalMilliseconds;
         Log.Info($"First frame on screen {ms:F0} ms after the process started.");
-        if (Benchmarking) Console.Out.WriteLine($"first-frame-ms: {Format(ms)}");
+        if (!Benchmarking) return;
+        // The wall clock too: bench/run.sh holds it against the moment it started the process.
+        Console.Out.WriteLine($"first-frame-unix-us: {(DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10}");
+        Console.Out.WriteLine($"first-frame-ms: {Format(ms)}");
     }
 
     void AfterFrame()

@@ -18,22 +18,15 @@ public class CommandLineParserTests
     public void EveryOptionIsRead()
     {
         var parsed = _parser.Parse(["--data-dir", "/tmp/z", "--fullscreen", "--screenshot=out/a.png", "--frames", "12",
-            "--seed", "18446744073709551615", "--time-service", "http://127.0.0.1:8080/", "--bare", "--bench-frames=300",
+            "--seed", "18446744073709551615", "--time-service", "http://127.0.0.1:8080/", "--bench-frames=300",
             "--bench-idle", "0"]);
         Assert.Equal(LaunchAction.Run, parsed.Action);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/z", FullScreen = true, ScreenshotPath = "out/a.png", Frames = 12, Seed = ulong.MaxValue,
-            TimeService = "http://127.0.0.1:8080", Bare = true, BenchFrames = 300,
+            TimeService = "http://127.0.0.1:8080", BenchFrames = 300,
             BenchIdleSeconds = 0,
         }, parsed.Options);
-    }
-
-    [Fact]
-    public void BareQuadsMeansABareWindow()
-    {
-        var parsed = _parser.Parse(["--bare-quads=190"]);
-        Assert.Equal(new LaunchOptions { Bare = true, BareQuads = 190 }, parsed.Options);
     }
 
     [Fact]
@@ -62,8 +55,7 @@ public class CommandLineParserTests
     [InlineData("whole number", "--bench-frames", "99999999999")]
     [InlineData("whole number of seconds", "--bench-idle", "-1")]
     [InlineData("whole number of seconds", "--bench-idle", "3601")]
-    [InlineData("whole number", "--bare-quads", "0")]
-    [InlineData("whole number", "--bare-quads", "10001")]
+    [InlineData("unknown option", "--bare")]
     [InlineData("whole number", "--seed", "-1")]
     [InlineData("whole number", "--seed", "1e3")]
     [InlineData("http or https", "--time-service", "ftp://example.test")]
