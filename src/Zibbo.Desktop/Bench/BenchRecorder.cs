@@ -122,6 +122,8 @@ public sealed class BenchRecorder
             o.WriteLine($"idle-cpu: core-share {F(_idleShare, 3)} fps {F(_idleFps, 1)} seconds {F(_idle.TotalSeconds, 1)} cpu-ms-per-frame {F(perFrame, 2)} game-thread-share {own}");
         }
         o.WriteLine($"peak-rss-mb: {F(PeakResidentBytes() / (1024.0 * 1024.0), 1)}");
+        var gc = GC.GetGCMemoryInfo();
+        o.WriteLine($"managed-heap-mb: size {F(gc.HeapSizeBytes / (1024.0 * 1024.0), 1)} committed {F(gc.TotalCommittedBytes / (1024.0 * 1024.0), 1)} gen2-collections {GC.CollectionCount(2)}");
         o.Flush();
     }
 

@@ -24,6 +24,9 @@ public sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// Texels held by the pages, four bytes each.
+    public long Bytes => _pages.Sum(p => 4L * p.Width * p.Height);
+
     /// Rows left empty under the pictures on the first page of a batch that asked for them.
     public AtlasSpare? Spare { get; private set; }
 

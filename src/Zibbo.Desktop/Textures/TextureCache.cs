@@ -36,6 +36,10 @@ public sealed class TextureCache : IDisposable
     /// pictures round it share a texture and a batch).
     public IAtlasSpareTaker? SpareWanted { get; set; }
 
+    /// What the pictures hold on the GPU: the atlas pages, and the pictures too big for one.
+    public string Describe() =>
+        $"{_atlas.PageCount} atlas pages of {_atlas.Bytes / 1048576.0:F1} MB, {_owned.Count - 1} own textures of {_owned.Skip(1).Sum(t => 4L * t.Width * t.Height) / 1048576.0:F1} MB";
+
     /// A 1x1 white texture, for plain quads.
     public TextureRegion Blank { get; }
 

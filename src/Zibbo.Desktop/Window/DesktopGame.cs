@@ -34,7 +34,7 @@ public sealed class DesktopGame : CanvasGame
         _building = Task.Run(Build);
     }
 
-    protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items";
+    protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items, {_textures?.Describe()}";
 
     protected override void LoadScene(SpriteBatch batch)
     {
