@@ -5,7 +5,8 @@ namespace Zibbo.Desktop;
 
 /// Packs the pictures a frame shows for the first time onto GPU pages of their own, cut to the size
 /// they fill (a driver may clear a texture's whole area when making it), so a frame binds a few
-/// textures instead of one per picture. Each picture goes up with its padding already filled in.
+/// textures instead of one per picture. Each picture goes up straight from its decoded texels, its
+/// padding in strips round it.
 public sealed class TextureAtlas : IDisposable
 {
     public const int MaxPageSize = 4096;
@@ -13,7 +14,7 @@ public sealed class TextureAtlas : IDisposable
 
     readonly GraphicsDevice _device;
     readonly int _maxPageSize;
-    readonly AtlasPageWriter _writer = new();
+    readonly AtlasPieces _pieces = new();
     readonly List<Texture2D> _pages = new();
 
     public TextureAtlas(GraphicsDevice device, int maxPageSize = MaxPageSize)
@@ -68,14 +69,8 @@ public sealed class TextureAtlas : IDisposable
         _pages.Clear();
     }
 
-    void Upload(Texture2D page, AtlasPlacement at, byte[] rgba)
-    {
-        var w = at.Width + 2 * Padding;
-        var h = at.Height + 2 * Padding;
-        var block = new byte[w * h * 4];
-        _writer.Write(block, w, h, at with { X = Padding, Y = Padding }, Padding, rgba);
-        page.SetData(0, new XRectangle(at.X - Padding, at.Y - Padding, w, h), block, 0, block.Length);
-    }
+    void Upload(Texture2D page, AtlasPlacement at, byte[] rgba) =>
+        _pieces.Write(at, Padding, rgba, (area, texels, start, count) => page.SetData(0, area, texels, start, count));
 }
 
 /// Takes the rows an atlas page leaves free under its pictures.

@@ -2,7 +2,7 @@ using Zibbo.Desktop;
 
 namespace Zibbo.Tests.Desktop;
 
-public class AtlasPageWriterTests
+public class AtlasPiecesTests
 {
     [Theory]
     [InlineData(1, 1, 0)]
@@ -18,7 +18,7 @@ public class AtlasPageWriterTests
         for (var i = 0; i < picture.Length; i++) picture[i] = (byte)(i * 7 + 3);
         var at = new AtlasPlacement(0, 4, 3, width, height);
 
-        new AtlasPageWriter().Write(page, pageWidth, pageHeight, at, padding, picture);
+        Put(new AtlasPieces(), page, pageWidth, at, padding, picture);
 
         for (var y = 0; y < pageHeight; y++)
         for (var x = 0; x < pageWidth; x++)
@@ -32,11 +32,11 @@ public class AtlasPageWriterTests
     }
 
     [Fact]
-    public void APlacementWhosePaddingLeavesThePageIsRefused()
+    public void APlacementWhosePaddingLeavesThePageOrAShortPictureIsRefused()
     {
-        var page = new byte[8 * 8 * 4];
-        Assert.Throws<ArgumentException>(() => new AtlasPageWriter().Write(page, 8, 8, new AtlasPlacement(0, 0, 2, 2, 2), 1, new byte[16]));
-        Assert.Throws<ArgumentException>(() => new AtlasPageWriter().Write(page, 8, 8, new AtlasPlacement(0, 6, 5, 2, 2), 1, new byte[16]));
+        var pieces = new AtlasPieces();
+        Assert.Throws<ArgumentException>(() => pieces.Write(new AtlasPlacement(0, 0, 2, 2, 2), 1, new byte[16], (_, _, _, _) => { }));
+        Assert.Throws<ArgumentException>(() => pieces.Write(new AtlasPlacement(0, 2, 2, 2, 2), 1, new byte[12], (_, _, _, _) => { }));
     }
 
     [Theory]
@@ -57,11 +57,12 @@ public class AtlasPageWriterTests
         var layout = new AtlasPacker(pageSize, pageSize, padding, (long)pageSize * pageSize).Pack(
             pictures.Select(p => new AtlasPicture(p.Key, p.W, p.H)).ToArray());
         var pages = layout.Pages.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
-        var writer = new AtlasPageWriter();
+        // One writer for all, as the atlas keeps one: its strip buffer is reused from picture to picture.
+        var pieces = new AtlasPieces();
         foreach (var p in pictures)
         {
             var at = layout.Placed[p.Key];
-            writer.Write(pages[at.Page], layout.Pages[at.Page].Width, layout.Pages[at.Page].Height, at, padding, p.Texels);
+            Put(pieces, pages[at.Page], layout.Pages[at.Page].Width, at, padding, p.Texels);
         }
 
         // Written in any order, no picture's texels or padding were overwritten by a neighbour's.
@@ -77,6 +78,16 @@ public class AtlasPageWriterTests
             }
         }
     }
+
+    // Applies the pieces to a page in memory as the GPU would; every piece must fit the page.
+    static void Put(AtlasPieces pieces, byte[] page, int pageWidth, AtlasPlacement at, int padding, byte[] rgba) =>
+        pieces.Write(at, padding, rgba, (area, texels, start, count) =>
+        {
+            Assert.Equal(area.Width * area.Height * 4, count);
+            Assert.True(area.Right <= pageWidth && area.Bottom * pageWidth * 4 <= page.Length, $"piece {area} leaves the page");
+            for (var y = 0; y < area.Height; y++)
+                texels.AsSpan(start + y * area.Width * 4, area.Width * 4).CopyTo(page.AsSpan(((area.Y + y) * pageWidth + area.X) * 4));
+        });
 
     static uint Texel(byte[] rgba, int width, int x, int y) => BitConverter.ToUInt32(rgba, (y * width + x) * 4);
 }
