@@ -6,10 +6,9 @@ namespace Zibbo.Engine;
 /// Real GETs over HTTP(S) on the thread pool, with a timeout and a reply size limit.
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
-    readonly HttpClient _http = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(5) })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    readonly Lock _gate = new();
+    HttpClient? _http;
+    bool _disposed;
 
     public WebRequest Get(string url, TimeSpan timeout, int maxBytes)
     {
@@ -19,8 +18,23 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             request.Fail("not an http(s) address");
             return request;
         }
-        _ = Run(uri, request, timeout, maxBytes);
+        // The HTTP stack is loaded, made and started on a worker: the first request costs the caller's
+        // frame nothing.
+        _ = Task.Run(() => Run(uri, request, timeout, maxBytes));
         return request;
+    }
+
+    /// The client, made on the first request; null once disposed.
+    HttpClient? Client()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return null;
+            return _http ??= new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(5) })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
+        }
     }
 
     async Task Run(Uri uri, WebRequest request, TimeSpan timeout, int maxBytes)
@@ -28,7 +42,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (Client() is not { } http) { request.Fail("closed"); return; }
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) { request.Fail($"HTTP {(int)response.StatusCode}"); return; }
             if (response.Content.Headers.ContentLength > maxBytes) { request.Fail("reply too large"); return; }
             await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
@@ -46,5 +61,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         catch (Exception e) { request.Fail(e.Message); }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _http?.Dispose();
+        }
+    }
 }
