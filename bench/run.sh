@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # The game held against a bare MonoGame window (bench/Zibbo.Yardstick), then the headless benchmarks.
-# Every window figure is a ratio from the same round: each round runs the yardstick, the game on a
-# fresh board and the game on a full board of animated blocks, one after the other on one display,
-# in alternating order (Y G F, then F G Y, ...), and the median of the rounds' ratios is held against
-# its target. See bench/README.md for what each figure means.
+# Every window figure is a ratio from the same round: each round runs, one after the other on one
+# display, the yardstick, the game as a returning player finds it (the first map, a fresh board), and
+# on the Halloween map (the one whose top three levels animate, so a full board can still move) its
+# fresh board and a full board of animated blocks; in alternating order (Y G E F, then F E G Y, ...).
+# The median of the rounds' ratios is held against each target. bench/README.md says more.
 #
-#   RUNS=5          rounds (each about 3 × (IDLE + 3) seconds)
+#   RUNS=5          rounds (each about 4 × (IDLE + 3) seconds)
 #   IDLE=10         seconds at 45 frames a second with no input, over which CPU use is taken
 #   FRAMES=60       frames timed flat out after the 60 warm-up ones (for the flat-out CPU figure)
 #   MONKEY_STEPS    steps of the invariant-checking monkey (default 1000000; 0 skips it)
@@ -51,11 +52,12 @@ if [ -z "${DISPLAY:-}" ]; then
   export DISPLAY=":$(head -n 1 "$work/display")"
 fi
 
-# The saved boards: a returning player's fresh board, and 16 blocks of the first map's goal level
-# (every one of them animated, with its glow, rays and sparkles).
+# The saved games: a returning player's fresh board on the first map; on the Halloween map a fresh
+# board, and 16 blocks of levels 13 and 14 (every one animated, with its glow, rays and sparkles;
+# pairs side by side, so it is not game over).
 fresh='{"version":1,"ints":{"First":1},"strings":{}}'
-full_board="$(printf '9-%.0s' $(seq 1 15))9"
-full="{\"version\":1,\"ints\":{\"First\":1,\"Max\":9},\"strings\":{\"Save\":\"$full_board\"}}"
+empty='{"version":1,"ints":{"First":1,"Typemap":3,"Map":3},"strings":{}}'
+full='{"version":1,"ints":{"First":1,"Typemap":3,"Map":3,"Max":14},"strings":{"Save":"13-13-14-14-14-14-13-13-13-13-14-14-14-14-13-13"}}'
 
 # run NAME ROUND PROGRAM ARGS...: one window run; its report goes to $work/NAME-ROUND.txt with the
 # start to first frame, from just before exec to the first frame's swap, added as start-ms.
@@ -81,9 +83,9 @@ load_before="$(cut -d' ' -f1-3 /proc/loadavg)"
 for n in $(seq 1 "$runs"); do
   say "round $n/$runs"
   if [ $((n % 2)) -eq 1 ]; then
-    yardstick "$n"; game game "$n" "$fresh"; game full "$n" "$full"
+    yardstick "$n"; game game "$n" "$fresh"; game empty "$n" "$empty"; game full "$n" "$full"
   else
-    game full "$n" "$full"; game game "$n" "$fresh"; yardstick "$n"
+    game full "$n" "$full"; game empty "$n" "$empty"; game game "$n" "$fresh"; yardstick "$n"
   fi
 done
 load_after="$(cut -d' ' -f1-3 /proc/loadavg)"
@@ -126,8 +128,8 @@ row "peak resident memory, MB" game yard peak-rss-mb "" 1.25
 row "whole-process CPU at 45 fps, no input, cores" game yard idle-cpu core-share 1.25
 printf '%-48s %10s %10s %8s\n' "  process CPU per frame flat out, ms" "$(each game process-cpu-per-frame all-threads-ms)" \
   "$(each yard process-cpu-per-frame all-threads-ms)" "$(printf '%.3f' "$(ratios game yard process-cpu-per-frame all-threads-ms)")"
-printf '\n%-48s %10s %10s %8s %8s\n' "full board over the game's fresh board" "full" "fresh" "ratio" "target"
-row "whole-process CPU at 45 fps, no input, cores" full game idle-cpu core-share 1.3
+printf '\n%-48s %10s %10s %8s %8s\n' "Halloween map, full board over its fresh board" "full" "fresh" "ratio" "target"
+row "whole-process CPU at 45 fps, no input, cores" full empty idle-cpu core-share 1.3
 echo
 move="$(headless alloc-cap-swiping-bytes-per-move)"
 frame="$(headless alloc-idle-bytes-per-frame)"
@@ -143,5 +145,5 @@ if [ "$monkey_steps" -gt 0 ]; then
 fi
 echo
 echo "Raw reports of round 1:"
-for f in yard game full; do sed "s/^/  $f: /" "$work/$f-1.txt"; done
+for f in yard game empty full; do sed "s/^/  $f: /" "$work/$f-1.txt"; done
 sed 's/^/  headless: /' "$work/headless.txt"
