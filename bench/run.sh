@@ -32,14 +32,16 @@ say() { echo "bench: $*" >&2; }
 say "building Release"
 dotnet build "$root/bench/Zibbo.Benchmarks/Zibbo.Benchmarks.csproj" -c Release -nologo -v q >"$work/build.log" 2>&1 \
   || { tail -n 40 "$work/build.log" >&2; say "build of the benchmarks failed"; exit 1; }
-# Both windows are measured as shipped: published ahead of time (ReadyToRun), as ./play.sh runs the game.
+# The game is measured as ./play.sh runs it (its project says how it is published); the yardstick
+# as a plain MonoGame app ships: ReadyToRun on the shared runtime.
 rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
 publish() {
-  dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -nologo -v q >"$work/publish.log" 2>&1 \
-    || { tail -n 40 "$work/publish.log" >&2; say "publishing $1 failed"; exit 1; }
+  local project="$1" out="$2"; shift 2
+  dotnet publish "$project" -c Release -r "$rid" "$@" -o "$out" -nologo -v q >"$work/publish.log" 2>&1 \
+    || { tail -n 40 "$work/publish.log" >&2; say "publishing $project failed"; exit 1; }
 }
 publish "$root/src/Zibbo.Desktop" "$work/zibbo"
-publish "$root/bench/Zibbo.Yardstick" "$work/yardstick"
+publish "$root/bench/Zibbo.Yardstick" "$work/yardstick" --self-contained false -p:PublishReadyToRun=true
 headless="$root/bench/Zibbo.Benchmarks/bin/Release/net10.0/Zibbo.Benchmarks"
 
 # One display for every window, started once, so no run pays for starting an X server.
@@ -121,7 +123,7 @@ limit() { awk -v v="$1" -v t="$2" 'BEGIN { if (v == "") print "n/a"; else if (v 
 
 printf '\n%s, %s cores, load average %s before the window runs, %s after\n' \
   "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$load_after"
-printf 'commit %s, display %s, %s rounds, medians\n\n' "$(git -C "$root" rev-parse --short HEAD 2>/dev/null || echo '?')" "$DISPLAY" "$runs"
+printf 'commit %s, display %s, %s rounds, medians\n\n' "$(git -C "$root" describe --always --dirty 2>/dev/null || echo '?')" "$DISPLAY" "$runs"
 printf '%-48s %10s %10s %8s %8s  %s\n' "window (game over yardstick, same round)" "game" "yardstick" "ratio" "target" ""
 row "start to first frame on screen, ms" game yard start-ms "" 1.25
 row "peak resident memory, MB" game yard peak-rss-mb "" 1.25
