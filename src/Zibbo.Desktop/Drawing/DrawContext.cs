@@ -53,7 +53,7 @@ public sealed class DrawContext
     public XVector2 ToCanvas(System.Numerics.Vector2 world) => ToCanvas(new System.Numerics.Vector3(world, 0));
 
     /// The engine's straight-alpha colour times an alpha, premultiplied for the batch's blending.
-    public XColor Tint(Color color, float alpha)
+    public static XColor Tint(Color color, float alpha)
     {
         var a = Math.Clamp(color.A * alpha, 0f, 1f);
         return new XColor(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Globalization;
 using Zibbo.Engine;
@@ -28,6 +29,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     /// The audio source of the background music, on the board object.
     public AudioSource music = null!;
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The board's view of the scene's state object, read as its own.")]
     StaticScript State => StaticScript.instance!;
     IPreferenceStore Prefs => Scene.Services.Prefs;
     IRandom Random => Scene.Services.Random;

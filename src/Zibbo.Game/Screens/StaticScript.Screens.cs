@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zibbo.Engine;
 
 namespace Zibbo.Game;
@@ -84,6 +85,7 @@ public sealed partial class StaticScript
     }
 
     /// The advertising hook of the game-over path; the desktop shows no advertisements.
+    [SuppressMessage("Performance", "CA1822", Justification = "A hook of the game-over path, kept on the state object.")]
     public void HideBanner() { }
 
     public string StorePage => settings.StoreWebHost.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(settings.ApplicationId);
