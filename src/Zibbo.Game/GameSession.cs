@@ -7,7 +7,7 @@ namespace Zibbo.Game;
 /// application and audio output, and a scriptable time service.
 public sealed class GameSession
 {
-    public const float FrameSeconds = 1f / 45f;
+    public const float FrameSeconds = 1f / DisplaySettings.DefaultFrameRate;
 
     GameSession(GameApp app, RecordingAudioOutput audio, ScriptedWebClient web)
     {

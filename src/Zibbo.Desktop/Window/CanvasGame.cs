@@ -11,7 +11,7 @@ namespace Zibbo.Desktop;
 /// --bench-frames modes. Subclasses step and draw their scene.
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 {
-    protected const int DefaultFrameRate = 45;
+    protected const int DefaultFrameRate = DisplaySettings.DefaultFrameRate;
     const int DefaultBenchIdleSeconds = 10;
 
     readonly GraphicsDeviceManager _graphics;

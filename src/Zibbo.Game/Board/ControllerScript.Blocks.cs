@@ -106,7 +106,7 @@ public sealed partial class ControllerScript
         if (!isAddSoundUpdateBlock)
         {
             isAddSoundUpdateBlock = true;
-            State.AddSound(Random.Range(8, 12));
+            State.AddSound(Random.Range(SoundId.FirstMerge, SoundId.LastMerge + 1));
         }
         ClearBlock(x, y);
         var obj = PlaceBlock(x, y);
