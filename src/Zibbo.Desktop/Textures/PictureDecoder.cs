@@ -3,8 +3,9 @@ using StbImageSharp;
 
 namespace Zibbo.Desktop;
 
-/// Decodes picture files into premultiplied RGBA, many at once on worker threads when a frame first
-/// needs them. Nothing is decoded ahead or kept: a picture's texels live on the GPU once uploaded.
+/// Decodes picture files into premultiplied RGBA, many at once on worker threads: when a frame first
+/// needs them, or ahead of the first frame (TextureCache.DecodeAhead). Nothing decoded is kept here: a
+/// picture's texels live on the GPU once uploaded.
 public static class PictureDecoder
 {
 

@@ -21,8 +21,6 @@ public sealed class TextureAtlas : IDisposable
         _maxPageSize = maxPageSize;
     }
 
-    public int PageCount => _pages.Count;
-
     /// Rows left empty under the pictures on the first page of a batch that asked for them.
     public AtlasSpare? Spare { get; private set; }
 

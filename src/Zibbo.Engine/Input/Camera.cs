@@ -10,9 +10,6 @@ public sealed class Camera
     public float CanvasHeight { get; } = CanvasSize.Height;
     public float PixelsPerUnit { get; } = 192;
 
-    public float HalfWidth => CanvasWidth / 2 / PixelsPerUnit;
-    public float HalfHeight => CanvasHeight / 2 / PixelsPerUnit;
-
     public Vector2 ScreenToWorld(Vector2 canvas) =>
         new((canvas.X - CanvasWidth / 2) / PixelsPerUnit, (CanvasHeight / 2 - canvas.Y) / PixelsPerUnit);
 

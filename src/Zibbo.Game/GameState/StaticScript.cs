@@ -9,7 +9,7 @@ public sealed partial class StaticScript : Component
 {
     /// The one state object of the scene. Thread-static so that test hosts on parallel threads each
     /// have their own game.
-    public static StaticScript? instance { get => _instance; set => _instance = value; }
+    public static StaticScript? instance { get => _instance; internal set => _instance = value; }
     [ThreadStatic] static StaticScript? _instance;
 
     public enum Language { EN = 0, VI = 1, KR = 2, CN = 3, JP = 4, FR = 5, ES = 6, RU = 7 }

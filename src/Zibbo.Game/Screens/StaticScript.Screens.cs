@@ -6,9 +6,6 @@ namespace Zibbo.Game;
 // The pause and game-over screens, sharing and rating.
 public sealed partial class StaticScript
 {
-    public const string ShareSubject = "Share With Friends";
-    public const string ShareTitle = "Share Via";
-
     public void ButtonUI7Pause()
     {
         Bridge.HostNotify(nameof(ButtonUI7Pause));

@@ -17,7 +17,6 @@ public class BuiltElsewhereTests
         builder.Start();
         builder.Join();
         Assert.NotNull(app);
-        StaticScript.instance = null;
         app.Begin();
         app.Step(GameSession.FrameSeconds);
 

@@ -69,7 +69,6 @@ public class InterfaceTextTests
         prefs.SetInt("First", 1);
         prefs.SetInt("Undo", 123);
         prefs.SetString("Save", "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0");
-        StaticScript.instance = null;
         var app = GameApp.Create(new GameAppOptions { Prefs = prefs, Seed = 1, Measurer = measurer });
         app.Begin();
         app.Step(GameSession.FrameSeconds);
