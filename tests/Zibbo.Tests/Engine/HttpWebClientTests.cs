@@ -11,7 +11,7 @@ public class HttpWebClientTests
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public void ARequestGetsTheReplyFromALocalServer()
+    public async Task ARequestGetsTheReplyFromALocalServer()
     {
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
@@ -30,7 +30,7 @@ public class HttpWebClientTests
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
         Assert.True(request.Succeeded, request.Error);
         Assert.Equal("hello", request.Text);
-        serving.Wait(Patience);
+        await serving.WaitAsync(Patience);
     }
 
     [Theory]
