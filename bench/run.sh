@@ -112,11 +112,12 @@ ratios() {
     awk -v a="$(value "$1" "$n" "$3" "$4")" -v b="$(value "$2" "$n" "$3" "$4")" 'BEGIN { if (b > 0) printf "%.4f\n", a / b }'
   done | median
 }
+three() { awk -v r="$1" 'BEGIN { if (r == "n/a") print r; else printf "%.3f\n", r }'; }
 verdict() { awk -v r="$1" -v t="$2" 'BEGIN { if (r == "n/a") print "n/a"; else if (r <= t) print "met"; else print "NOT MET" }'; }
 # row LABEL A B KEY WORD TARGET: A and B's medians, the median ratio, the target and whether it is met.
 row() {
   local r; r="$(ratios "$2" "$3" "$4" "$5")"
-  printf '%-48s %10s %10s %8s %8s  %s\n' "$1" "$(each "$2" "$4" "$5")" "$(each "$3" "$4" "$5")" "$(printf '%.3f' "$r")" "≤ $6" "$(verdict "$r" "$6")"
+  printf '%-48s %10s %10s %8s %8s  %s\n' "$1" "$(each "$2" "$4" "$5")" "$(each "$3" "$4" "$5")" "$(three "$r")" "≤ $6" "$(verdict "$r" "$6")"
 }
 headless() { awk -v key="$1:" '$1 == key { print $2; exit }' "$work/headless.txt"; }
 limit() { awk -v v="$1" -v t="$2" 'BEGIN { if (v == "") print "n/a"; else if (v + 0 <= t) print "met"; else print "NOT MET" }'; }
@@ -129,7 +130,7 @@ row "start to first frame on screen, ms" game yard start-ms "" 1.25
 row "peak resident memory, MB" game yard peak-rss-mb "" 1.25
 row "whole-process CPU at 45 fps, no input, cores" game yard idle-cpu core-share 1.25
 printf '%-48s %10s %10s %8s\n' "  process CPU per frame flat out, ms" "$(each game process-cpu-per-frame all-threads-ms)" \
-  "$(each yard process-cpu-per-frame all-threads-ms)" "$(printf '%.3f' "$(ratios game yard process-cpu-per-frame all-threads-ms)")"
+  "$(each yard process-cpu-per-frame all-threads-ms)" "$(three "$(ratios game yard process-cpu-per-frame all-threads-ms)")"
 printf '\n%-48s %10s %10s %8s %8s\n' "Halloween map, full board over its fresh board" "full" "fresh" "ratio" "target"
 row "whole-process CPU at 45 fps, no input, cores" full empty idle-cpu core-share 1.3
 echo
