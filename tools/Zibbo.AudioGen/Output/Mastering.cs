@@ -13,7 +13,7 @@ public static class Mastering
 {
     public const double EffectLufs = -14;
     public const double GiftLufs = -15;
-    public const double MusicLufs = -16;
+    public const double MusicLufs = -19;
     public const double CeilingDb = -1.4;
     /// <summary>The codec's rebuilt waveform overshoots the original's peaks by up to a dB or so.</summary>
     public const double CompressedCeilingDb = -3;
