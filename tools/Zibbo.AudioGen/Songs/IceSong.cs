@@ -78,8 +78,8 @@ public static class IceSong
                     break;
                 default:
                     Score.ExpectBeats(flute.Phrase(at, MelodyC, 0.8, 0.97), at + 24, "ice C");
-                    celesta.Phrase(at + 9, "A6:.5 F6:.5 D6:2", 0.5);
-                    celesta.Phrase(at + 21, "E6:.5 C6:.5 G5:2", 0.5);
+                    celesta.Phrase(at + 9, "G6:.5 E6:.5 C6:2", 0.5);
+                    celesta.Phrase(at + 21, "F6:.5 C6:.5 G5:2", 0.5);
                     break;
             }
         }

@@ -63,7 +63,8 @@ public static class OceanSong
         bells.Phrase(96, MelodyA, 0.75);
         bells.Phrase(128, MelodyB, 0.8);
         // In C the bells only echo the flute's phrase ends.
-        for (int bar = 20; bar <= 24; bar += 4) bells.Phrase(Score.Bar(bar, 4) + 2, "F#5:.5 A5:.5 D6:1", 0.55);
+        bells.Phrase(Score.Bar(20, 4) + 2, "F#5:.5 A5:.5 C#6:1", 0.55);
+        bells.Phrase(Score.Bar(24, 4) + 2, "E5:.5 A5:.5 C#6:1", 0.55);
 
         var flute = song.Add("flute", Synths.Flute(25), -19, reverbSend: 0.45, delaySend: 0.15);
         Score.ExpectBeats(flute.Phrase(64, MelodyC, 0.8, 0.97), 96, "ocean C");
