@@ -8,7 +8,7 @@ namespace Zibbo.Desktop;
 /// the chunks in order; neither side waits for the other or allocates once running.
 public sealed class DecodeAhead : IDisposable
 {
-    readonly IAudioStream _stream;
+    readonly IAudioReader _stream;
     readonly bool _loop;
     readonly byte[][] _chunks;
     readonly int[] _lengths;
@@ -17,7 +17,7 @@ public sealed class DecodeAhead : IDisposable
     long _written, _read;
     volatile bool _stopping, _ended;
 
-    public DecodeAhead(IAudioStream stream, bool loop, string name, int chunkSamples = 4096, int chunks = 8)
+    public DecodeAhead(IAudioReader stream, bool loop, string name, int chunkSamples = 4096, int chunks = 8)
     {
         _stream = stream;
         _loop = loop;

@@ -27,7 +27,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     {
         Stop(voice);
         volume = Math.Clamp(float.IsFinite(volume) ? volume : 1f, 0f, 1f);
-        if (clip.OpenStream is { } open)
+        if (clip.OpenReader is { } open)
         {
             PlayStreamed(voice, clip, open, loop, volume);
             return;
@@ -95,10 +95,10 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         _effects.Clear();
     }
 
-    void PlayStreamed(int voice, AudioClip clip, Func<IAudioStream> open, bool loop, float volume)
+    void PlayStreamed(int voice, AudioClip clip, Func<IAudioReader> open, bool loop, float volume)
     {
         if (_unplayable.Contains(clip)) return;
-        IAudioStream stream;
+        IAudioReader stream;
         try { stream = open(); }
         catch (Exception e)
         {

@@ -14,7 +14,7 @@ public sealed class StreamedVoice : IDisposable
     readonly DecodeAhead _decoder;
     bool _started, _paused;
 
-    public StreamedVoice(AudioClip clip, IAudioStream stream, bool loop, float volume)
+    public StreamedVoice(AudioClip clip, IAudioReader stream, bool loop, float volume)
     {
         _instance = new DynamicSoundEffectInstance(clip.SampleRate, AudioChannels.Mono) { Volume = volume };
         try { _decoder = new DecodeAhead(stream, loop, clip.Name); }

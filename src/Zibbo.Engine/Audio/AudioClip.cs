@@ -26,7 +26,7 @@ public sealed class AudioClip
     public float Length => (float)SampleCount / SampleRate;
 
     /// Opens the clip for reading piece by piece, when it is stored that way; null otherwise.
-    public Func<IAudioStream>? OpenStream { get; init; }
+    public Func<IAudioReader>? OpenReader { get; init; }
 
     /// The samples, read on first use; an unreadable file gives silence. A streamed clip is decoded
     /// whole here, which only tests and tools should ask for.

@@ -92,7 +92,7 @@ public sealed class ContentLibrary
             ? new AudioClip(name, OpusFile.DecodeRate, info.FrameCount, () => OpusFile.ReadSamples(path, info))
             {
                 SourcePath = path,
-                OpenStream = () => new OpusStream(path, info),
+                OpenReader = () => new OpusReader(path, info),
             }
             : null;
 

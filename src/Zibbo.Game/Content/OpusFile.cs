@@ -39,7 +39,7 @@ public static class OpusFile
     {
         try
         {
-            using var stream = new OpusStream(path, info);
+            using var stream = new OpusReader(path, info);
             var samples = new short[info.FrameCount];
             var read = 0;
             while (read < samples.Length)

@@ -80,7 +80,7 @@ public class DecodeAheadTests
     }
 
     /// Gives 0, 1, 2, ... up to its length, in whatever pieces are asked for.
-    sealed class CountingStream(int length) : IAudioStream
+    sealed class CountingStream(int length) : IAudioReader
     {
         public int Position;
         public int? FailAfter { get; init; }

@@ -19,7 +19,7 @@ public class ShippedAudioTests
         var clip = Library.Clip($"music/{map}");
         var samples = Decoded(clip);
 
-        Assert.NotNull(clip.OpenStream);
+        Assert.NotNull(clip.OpenReader);
         Assert.True(clip.SampleRate >= 44100, $"music {map} at {clip.SampleRate} Hz");
         Assert.True(clip.Length >= 90, $"music {map} lasts {clip.Length:F1} s");
         Assert.Equal(clip.SampleCount, samples.Length);

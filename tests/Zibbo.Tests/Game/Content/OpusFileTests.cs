@@ -18,7 +18,7 @@ public sealed class OpusFileTests : IDisposable
     {
         var info = OpusFile.ReadInfo(Shipped)!.Value;
         var whole = OpusFile.ReadSamples(Shipped, info);
-        using var stream = new OpusStream(Shipped, info);
+        using var stream = new OpusReader(Shipped, info);
 
         var pieces = ReadAll(stream, [1, 4096, 333, 960, 7000]);
         var firstAgain = new short[5000];
@@ -60,7 +60,7 @@ public sealed class OpusFileTests : IDisposable
 
         var info = OpusFile.ReadInfo(path);
         if (info is not { } i) return;
-        using var stream = new OpusStream(path, i);
+        using var stream = new OpusReader(path, i);
         var read = ReadAll(stream, [4096]);
 
         Assert.True(read.Length <= whole);
@@ -79,14 +79,14 @@ public sealed class OpusFileTests : IDisposable
         var music = library.Clip("music/0");
         var broken = library.Clip("music/1");
 
-        Assert.NotNull(music.OpenStream);
+        Assert.NotNull(music.OpenReader);
         Assert.Equal((OpusFile.DecodeRate, OpusFile.ReadInfo(Shipped)!.Value.FrameCount), (music.SampleRate, music.SampleCount));
-        Assert.Null(broken.OpenStream);
+        Assert.Null(broken.OpenReader);
         Assert.All(broken.Samples, s => Assert.Equal(0, s));
         Assert.True(log.Contains(LogLevel.Warning, "\"music/1\""));
     }
 
-    static short[] ReadAll(IAudioStream stream, int[] sizes)
+    static short[] ReadAll(OpusReader stream, int[] sizes)
     {
         var all = new List<short>();
         var buffer = new short[sizes.Max()];

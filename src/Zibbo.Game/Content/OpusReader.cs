@@ -5,7 +5,7 @@ namespace Zibbo.Game;
 
 /// Decodes a mono Ogg Opus file packet by packet: drops the pre-skip, stops at the clip's length and
 /// starts over on Restart. A damaged page ends the clip early; it never throws.
-public sealed class OpusStream : IAudioStream
+public sealed class OpusReader : IAudioReader
 {
     // The longest Opus packet: 120 ms at 48 kHz.
     const int MaxPacketSamples = 5760;
@@ -19,7 +19,7 @@ public sealed class OpusStream : IAudioStream
     long _played;
     bool _broken;
 
-    public OpusStream(string path, OpusFile.Info info)
+    public OpusReader(string path, OpusFile.Info info)
     {
         _info = info;
         _file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 16 * 1024);
