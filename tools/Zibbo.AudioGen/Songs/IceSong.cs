@@ -46,27 +46,22 @@ public static class IceSong
     private const string ChordsA = "Fmaj7 | Dm7 | Bbmaj7 | Csus4 C | Fmaj7 | Am7 | Bbmaj7 | C";
     private const string ChordsB = "Dm7 | Am7 | Bbmaj7 | Fmaj7 | Gm7 | Am7 | Bbmaj7 | C7sus4";
     private const string ChordsC = "Dm | Bb | F | C | Dm | Gm7 | Bbmaj7 | C7sus4";
-    private const int Bars = 48;
-
-    // Section letters of the eight-bar blocks, in order.
-    private const string Form = "ABACBA";
 
     public static Song Build(int sampleRate)
     {
+        var form = new SongForm("ABACBA", new Dictionary<char, string> { ['A'] = ChordsA, ['B'] = ChordsB, ['C'] = ChordsC }, 3);
         var song = new Song
         {
-            Bpm = 80, BeatsPerBar = 3, Bars = Bars, SampleRate = sampleRate, Seed = 30,
+            Bpm = 80, BeatsPerBar = 3, Bars = form.Bars, SampleRate = sampleRate, Seed = 30,
             ReverbFeedback = 0.9, ReverbDamping = 0.3, DelayBeats = 1, DelayFeedback = 0.3,
         };
-        var chords = Progression.Parse(string.Join(" | ", Form.Select(s => s switch { 'A' => ChordsA, 'B' => ChordsB, _ => ChordsC })), 3);
-        List<ChordSpan> Of(char letter) => chords.Where(s => Form[(int)(s.Beat / 24)] == letter).ToList();
+        var chords = form.Chords;
 
         var celesta = song.Add("celesta", Mallets.Celesta(31), -18, reverbSend: 0.4, delaySend: 0.2);
         var flute = song.Add("flute", Synths.Flute(38), -20, reverbSend: 0.5, delaySend: 0.15);
-        for (int block = 0; block < Form.Length; block++)
+        foreach (var (block, letter, at) in form.Sections)
         {
-            double at = block * 24;
-            switch (Form[block])
+            switch (letter)
             {
                 case 'A':
                     Score.ExpectBeats(celesta.Phrase(at, MelodyA, 0.75), at + 24, "ice A");
@@ -86,19 +81,19 @@ public static class IceSong
 
         var glass = song.Add("glass", Synths.Glass(), -25, reverbSend: 0.45, delaySend: 0.1);
         // A keeps to a sparse waltz lilt; B opens into flowing eighths; C rocks gently.
-        Accompaniment.Arpeggio(glass, Of('A'), 65, new[] { 0, 2, 3 }, 1, 0.5, 1.2, new[] { 1.0, 0.75, 0.8 });
-        Accompaniment.Arpeggio(glass, Of('B'), 65, new[] { 0, -1, 2, 1, 3, -1 }, 0.5, 0.55, 1.0,
+        Accompaniment.Arpeggio(glass, form.Of("A"), 65, new[] { 0, 2, 3 }, 1, 0.5, 1.2, new[] { 1.0, 0.75, 0.8 });
+        Accompaniment.Arpeggio(glass, form.Of("B"), 65, new[] { 0, -1, 2, 1, 3, -1 }, 0.5, 0.55, 1.0,
             new[] { 1.0, 0.7, 0.8, 0.75, 0.8, 0.7 });
-        Accompaniment.Arpeggio(glass, Of('C'), 62, new[] { 0, 1, 2, 1, 3, 1 }, 0.5, 0.5, 1.0,
+        Accompaniment.Arpeggio(glass, form.Of("C"), 62, new[] { 0, 1, 2, 1, 3, 1 }, 0.5, 0.5, 1.0,
             new[] { 1.0, 0.6, 0.75, 0.6, 0.75, 0.6 });
 
         // Frost twinkles: every other bar in A, every bar elsewhere.
         var twinkle = song.Add("twinkle", Mallets.Chime(36, 0.8), -27, reverbSend: 0.6, delaySend: 0.3);
         int[] frost = { 89, 91, 93, 96, 98 };
         var rng = new Rng(37);
-        for (int bar = 2; bar <= Bars; bar++)
+        for (int bar = 2; bar <= form.Bars; bar++)
         {
-            if (Form[(bar - 1) / 8] == 'A' && bar % 2 == 1) continue;
+            if (form.LetterAt(Score.Bar(bar, 3)) == 'A' && bar % 2 == 1) continue;
             twinkle.Note(Score.Bar(bar, 3) + 0.5 + rng.Below(4) * 0.5, 0.3, frost[rng.Below(frost.Length)], rng.Range(0.4, 0.7));
         }
 
@@ -106,12 +101,12 @@ public static class IceSong
         Accompaniment.Pad(pad, chords, 53, 70, 3, 0.7);
 
         var bass = song.Add("bass", new PluckedString(33) { PluckPosition = 0.3, Tilt = 1.8, Decay = 1.0, MaxHz = 1500, DampSeconds = 0.2 }, -22, reverbSend: 0.15);
-        Accompaniment.Bass(bass, Of('A'), 41, new[] { new BassStep(0, 2.6, 'R') }, 0.8, chords);
-        Accompaniment.Bass(bass, Of('B').Concat(Of('C')).OrderBy(s => s.Beat).ToList(), 41,
+        Accompaniment.Bass(bass, form.Of("A"), 41, new[] { new BassStep(0, 2.6, 'R') }, 0.8, chords);
+        Accompaniment.Bass(bass, form.Of("BC"), 41,
             new[] { new BassStep(0, 1.4, 'R'), new BassStep(2, 0.9, '5', 0.7) }, 0.8, chords);
 
         var flurry = song.Add("flurry", Mallets.Glockenspiel(34), -28, reverbSend: 0.55, delaySend: 0.3);
-        for (int bar = 4; bar <= Bars; bar += 4) flurry.Phrase(Score.Bar(bar, 3) + 1.5, Flurry, 0.55, 1.0);
+        for (int bar = 4; bar <= form.Bars; bar += 4) flurry.Phrase(Score.Bar(bar, 3) + 1.5, Flurry, 0.55, 1.0);
 
         song.Beds.Add(new LoopBed("wind", NoiseBed.Swells(35, 12, 500, 1800, 0.25, 1.6), -34, 0.4));
         return song;

@@ -47,15 +47,16 @@ public static class OceanSong
 
     public static Song Build(int sampleRate)
     {
+        // A 1-8, B 9-16, C 17-24, A 25-32, B 33-40.
+        var form = new SongForm("ABCAB", new Dictionary<char, string> { ['A'] = ChordsA, ['B'] = ChordsB, ['C'] = ChordsC }, 4);
         var song = new Song
         {
-            Bpm = 90, BeatsPerBar = 4, Bars = 40, SampleRate = sampleRate, Seed = 20,
+            Bpm = 90, BeatsPerBar = 4, Bars = form.Bars, SampleRate = sampleRate, Seed = 20,
             ReverbFeedback = 0.88, ReverbDamping = 0.4, DelayBeats = 1.5, DelayFeedback = 0.35,
         };
-        // A 1-8, B 9-16, C 17-24, A 25-32, B 33-40.
-        var chords = Progression.Parse(string.Join(" | ", ChordsA, ChordsB, ChordsC, ChordsA, ChordsB), 4);
-        var c = chords.Where(s => s.Beat >= 64 && s.Beat < 96).ToList();
-        var flowing = chords.Except(c).ToList();
+        var chords = form.Chords;
+        var c = form.Of("C");
+        var flowing = form.Of("AB");
 
         var bells = song.Add("bells", Synths.SoftBell(), -18, reverbSend: 0.35, delaySend: 0.25);
         Score.ExpectBeats(bells.Phrase(0, MelodyA, 0.75), 32, "ocean A");

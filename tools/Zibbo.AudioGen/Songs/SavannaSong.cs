@@ -45,20 +45,20 @@ public static class SavannaSong
     private const string ChordsA = "G | Em | C | D | G | Em | C D | G";
     private const string ChordsB = "C | D | Bm | Em | C | D | Am7 | D";
     private const string ChordsC = "Em | Bm | C | G | Am7 | Em | C | D";
-    private const int Bars = 40;
 
     public static Song Build(int sampleRate)
     {
+        var form = new SongForm("ABCAB", new Dictionary<char, string> { ['A'] = ChordsA, ['B'] = ChordsB, ['C'] = ChordsC }, 4);
         var song = new Song
         {
-            Bpm = 100, BeatsPerBar = 4, Bars = Bars, SampleRate = sampleRate, Seed = 10,
+            Bpm = 100, BeatsPerBar = 4, Bars = form.Bars, SampleRate = sampleRate, Seed = 10,
             ReverbFeedback = 0.8, ReverbDamping = 0.45, DelayBeats = 0.75, DelayFeedback = 0.25,
         };
         // A 1-8, B 9-16, C 17-24, A 25-32, B 33-40.
-        var chords = Progression.Parse(string.Join(" | ", ChordsA, ChordsB, ChordsC, ChordsA, ChordsB), 4);
-        var a = Section(chords, 0, 32).Concat(Section(chords, 96, 128)).ToList();
-        var b = Section(chords, 32, 64).Concat(Section(chords, 128, 160)).ToList();
-        var c = Section(chords, 64, 96);
+        var chords = form.Chords;
+        var a = form.Of("A");
+        var b = form.Of("B");
+        var c = form.Of("C");
 
         var marimba = song.Add("marimba", Mallets.Marimba(11), -17, reverbSend: 0.25, delaySend: 0.08);
         Score.ExpectBeats(marimba.Phrase(0, MelodyA, 0.8, 0.95), 32, "savanna A");
@@ -88,7 +88,7 @@ public static class SavannaSong
             new[] { 1.0, 1, 0.7, 1, 0.8, 1, 0.7, 0.6 });
 
         var pad = song.Add("pad", Synths.WarmPad(14, 900), -28, reverbSend: 0.45);
-        Accompaniment.Pad(pad, b.Concat(c).OrderBy(s => s.Beat).ToList(), 55, 71, 3, 0.7);
+        Accompaniment.Pad(pad, form.Of("BC"), 55, 71, 3, 0.7);
 
         var bass = song.Add("bass", Synths.WarmBass(15), -20, reverbSend: 0.03);
         var walk = new[]
@@ -96,30 +96,28 @@ public static class SavannaSong
             new BassStep(0, 1.4, 'R'), new BassStep(1.5, 0.45, 'R', 0.7), new BassStep(2, 0.9, '5', 0.9),
             new BassStep(3, 0.45, '8', 0.75), new BassStep(3.5, 0.45, '5', 0.7),
         };
-        Accompaniment.Bass(bass, a.Concat(b).OrderBy(s => s.Beat).ToList(), 40, walk, 0.9, chords);
+        Accompaniment.Bass(bass, form.Of("AB"), 40, walk, 0.9, chords);
         Accompaniment.Bass(bass, c, 40, new[] { new BassStep(0, 1.8, 'R'), new BassStep(2, 1.4, '5', 0.8), new BassStep(3.5, 0.45, 'A', 0.6) }, 0.85, chords);
 
-        AddDrums(song);
+        AddDrums(song, form);
         return song;
     }
 
-    private static List<ChordSpan> Section(List<ChordSpan> chords, double from, double to) =>
-        chords.Where(s => s.Beat >= from && s.Beat < to).ToList();
-
-    private static void AddDrums(Song song)
+    private static void AddDrums(Song song, SongForm form)
     {
         var shaker = song.Add("shaker", new Shaker(16), -30, reverbSend: 0.1);
         double[] shake = { 0.45, 0.2, 0.75, 0.25 };
-        for (int s = 0; s < Bars * 16; s++) shaker.Note(s * 0.25, 0.1, 0, shake[s % 4] * (s / 16 is >= 16 and < 24 ? 0.75 : 1));
+        for (int s = 0; s < form.Bars * 16; s++) shaker.Note(s * 0.25, 0.1, 0, shake[s % 4] * (form.LetterAt(s * 0.25) == 'C' ? 0.75 : 1));
 
         var congas = song.Add("congas", new HandDrum(17), -25, reverbSend: 0.15);
         var kick = song.Add("kick", new Kick(18) { Decay = 0.2 }, -25, reverbSend: 0);
         const int low = 55, high = 62;
-        for (int bar = 0; bar < Bars; bar++)
+        for (int bar = 0; bar < form.Bars; bar++)
         {
             double b = bar * 4;
-            bool full = bar is >= 8 and < 16 or >= 24;
-            bool halfTime = bar is >= 16 and < 24;
+            // The drums fill out from B on and drop to half time for C.
+            bool halfTime = form.LetterAt(b) == 'C';
+            bool full = !halfTime && (form.LetterAt(b) == 'B' || b >= form.Sections.ElementAt(3).Beat);
             congas.Note(b, 0.2, low, halfTime ? 0.6 : 0.8);
             if (halfTime)
             {

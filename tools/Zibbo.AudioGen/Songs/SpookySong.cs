@@ -45,22 +45,18 @@ public static class SpookySong
     private const string ChordsA = "Dm | Bb | Gm | A7 | Dm | Bb | Gm A7 | Dm";
     private const string ChordsB = "F | C | Dm | A7 | Bb | F | Gm | A7";
     private const string ChordsC = "Gm | Dm | Gm | A7 | Gm | Dm | Bb | A7";
-    private const int Bars = 48;
-
-    // Section letters of the eight-bar blocks, in order.
-    private const string Form = "ABACBA";
 
     public static Song Build(int sampleRate)
     {
+        var form = new SongForm("ABACBA", new Dictionary<char, string> { ['A'] = ChordsA, ['B'] = ChordsB, ['C'] = ChordsC }, 4);
         var song = new Song
         {
-            Bpm = 108, BeatsPerBar = 4, Bars = Bars, SampleRate = sampleRate, Seed = 40,
+            Bpm = 108, BeatsPerBar = 4, Bars = form.Bars, SampleRate = sampleRate, Seed = 40,
             ReverbFeedback = 0.8, ReverbDamping = 0.45, DelayBeats = 0.5, DelayFeedback = 0.2,
         };
-        var chords = Progression.Parse(string.Join(" | ", Form.Select(s => s switch { 'A' => ChordsA, 'B' => ChordsB, _ => ChordsC })), 4);
-        List<ChordSpan> Of(char letter) => chords.Where(s => Form[(int)(s.Beat / 32)] == letter).ToList();
-        var sectionA = Of('A');
-        var sectionB = Of('B').Concat(Of('C')).OrderBy(s => s.Beat).ToList();
+        var chords = form.Chords;
+        var sectionA = form.Of("A");
+        var sectionB = form.Of("BC");
 
         var harpsichord = song.Add("harpsichord", new PluckedString(41)
         {
@@ -69,10 +65,9 @@ public static class SpookySong
         }, -17, reverbSend: 0.2);
         var glock = song.Add("glockenspiel", Mallets.Glockenspiel(42), -26, reverbSend: 0.3, delaySend: 0.15);
         var celesta = song.Add("music box", Mallets.Celesta(49), -19, reverbSend: 0.35, delaySend: 0.2);
-        for (int block = 0; block < Form.Length; block++)
+        foreach (var (block, letter, at) in form.Sections)
         {
-            double at = block * 32;
-            switch (Form[block])
+            switch (letter)
             {
                 case 'A':
                     Score.ExpectBeats(harpsichord.Phrase(at, MelodyA, 0.8, 0.6), at + 32, "spooky A");
@@ -107,25 +102,25 @@ public static class SpookySong
         }, 0.85, chords);
 
         var xylophone = song.Add("xylophone", Mallets.Xylophone(45), -23, reverbSend: 0.25, delaySend: 0.2);
-        for (int block = 0; block < Form.Length; block++)
+        foreach (var (_, _, at) in form.Sections)
         {
-            double turn = block * 32 + 31;
-            xylophone.Phrase(turn, Form[(block + 1) % Form.Length] == 'A' ? "E5:.25 G5:.25 Bb5:.25 C#6:.25" : "D6:.25 A5:.25 F5:.25 D5:.25", 0.7, 0.9);
+            double turn = at + 31;
+            xylophone.Phrase(turn, form.LetterAt(turn + 1) == 'A' ? "E5:.25 G5:.25 Bb5:.25 C#6:.25" : "D6:.25 A5:.25 F5:.25 D5:.25", 0.7, 0.9);
         }
 
-        AddDrums(song);
+        AddDrums(song, form);
         return song;
     }
 
-    private static void AddDrums(Song song)
+    private static void AddDrums(Song song, SongForm form)
     {
         var kick = song.Add("kick", new Kick(46) { Decay = 0.18, StartHz = 120 }, -26, reverbSend: 0);
         var tock = song.Add("woodblock", Mallets.WoodBlock(47, 620), -28, reverbSend: 0.15);
         var shaker = song.Add("shaker", new Shaker(48) { DecayMs = 30 }, -31, reverbSend: 0.1);
-        for (int bar = 0; bar < Bars; bar++)
+        for (int bar = 0; bar < form.Bars; bar++)
         {
             double b = bar * 4;
-            char section = Form[bar / 8];
+            char section = form.LetterAt(b);
             tock.Note(b + 1, 0.1, 0, 0.7);
             tock.Note(b + 3, 0.1, 0, 0.6);
             if (section == 'C')
