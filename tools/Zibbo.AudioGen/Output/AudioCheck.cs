@@ -15,7 +15,11 @@ public static class AudioCheck
     /// <summary>A gift loop's last and first half-second may differ by this much: more pulses at every wrap.</summary>
     public const double MaxEdgeStepDb = 3.0;
 
-    public static CheckResult Inspect(SoundAsset asset, string file)
+    /// <summary>What the codec may change: its error must stay this far under the music.</summary>
+    public const double MinCodecErrorDb = 20;
+
+    /// <param name="original">For a compressed file, the samples that were encoded.</param>
+    public static CheckResult Inspect(SoundAsset asset, string file, float[]? original = null)
     {
         var (x, sr) = SoundAsset.Read(file);
         var problems = new List<string>();
@@ -45,7 +49,15 @@ public static class AudioCheck
         else if (Math.Abs(x[0]) > 1e-3 || Math.Abs(x[^1]) > 1e-3)
             problems.Add("one-shot does not start and end at silence");
 
-        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, Loudness.MomentaryMax(x, sr), jump, slope, ratio, edgeStep, problems);
+        double? codecError = null;
+        if (original is not null)
+        {
+            codecError = Mix.Db(Mix.Rms(original)) - Mix.Db(Math.Sqrt(original.Zip(x, (a, b) => (double)(a - b) * (a - b)).Average()));
+            if (original.Length != x.Length) problems.Add($"decoded {x.Length} samples of {original.Length}");
+            else if (codecError < MinCodecErrorDb) problems.Add($"the codec's error is only {codecError:F1} dB under the signal");
+        }
+
+        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, Loudness.MomentaryMax(x, sr), jump, slope, ratio, edgeStep, codecError, problems);
     }
 
     /// <summary>99.9th percentile of |x[i] - (2x[i-1] - x[i-2])| over the file.</summary>
