@@ -58,8 +58,9 @@ public sealed class StreamedVoice : IDisposable
 
     public void Dispose()
     {
-        _decoder.Dispose();
+        // Silent at once; the worker then has a moment to notice and close its file.
         _instance.Stop();
         _instance.Dispose();
+        _decoder.Dispose();
     }
 }
