@@ -17,7 +17,7 @@ public sealed class DecodeAhead : IDisposable
     long _written, _read;
     volatile bool _stopping, _ended;
 
-    public DecodeAhead(IAudioReader stream, bool loop, string name, int chunkSamples = 4096, int chunks = 8)
+    public DecodeAhead(IAudioReader stream, bool loop, string name, int chunkSamples, int chunks)
     {
         _stream = stream;
         _loop = loop;

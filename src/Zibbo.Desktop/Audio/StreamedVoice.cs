@@ -8,7 +8,11 @@ namespace Zibbo.Desktop;
 /// waits on the decoder and the game's thread never decodes.
 public sealed class StreamedVoice : IDisposable
 {
-    const int QueuedChunks = 4;      // handed to the device: 0.35 s at 48 kHz, more than a slow frame
+    // Big chunks, as MonoGame allocates a little for every buffer it queues and takes back: 1.4 s
+    // each at 48 kHz (one hand-over every 60 frames), two with the device, three decoded ahead.
+    const int ChunkSamples = 65536;
+    const int QueuedChunks = 2;
+    const int ChunksAhead = 3;
 
     readonly DynamicSoundEffectInstance _instance;
     readonly DecodeAhead _decoder;
@@ -17,7 +21,7 @@ public sealed class StreamedVoice : IDisposable
     public StreamedVoice(AudioClip clip, IAudioReader stream, bool loop, float volume)
     {
         _instance = new DynamicSoundEffectInstance(clip.SampleRate, AudioChannels.Mono) { Volume = volume };
-        try { _decoder = new DecodeAhead(stream, loop, clip.Name); }
+        try { _decoder = new DecodeAhead(stream, loop, clip.Name, ChunkSamples, ChunksAhead); }
         catch
         {
             _instance.Dispose();
@@ -39,7 +43,7 @@ public sealed class StreamedVoice : IDisposable
             _instance.SubmitBuffer(chunk, 0, bytes);
             _decoder.Release();
         }
-        if (_started || _paused || _instance.PendingBufferCount < 2 && !(_decoder.Drained && _instance.PendingBufferCount > 0)) return;
+        if (_started || _paused || _instance.PendingBufferCount == 0) return;
         _started = true;
         _instance.Play();
     }

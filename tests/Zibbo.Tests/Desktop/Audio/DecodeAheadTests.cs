@@ -42,7 +42,7 @@ public class DecodeAheadTests
     public void A_looped_stream_that_gives_nothing_ends_instead_of_spinning()
     {
         var stream = new CountingStream(0);
-        using var ahead = new DecodeAhead(stream, loop: true, "test");
+        using var ahead = new DecodeAhead(stream, loop: true, "test", chunkSamples: 1000, chunks: 4);
 
         Assert.True(SpinWait.SpinUntil(() => ahead.Drained, 5000));
         Assert.Empty(Take(ahead, 10));
