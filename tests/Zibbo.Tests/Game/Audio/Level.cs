@@ -51,6 +51,19 @@ static class Level
         return seam / typical;
     }
 
+    /// How alike the first stretch of the given length is to the next one (1: the same).
+    public static double Likeness(float[] x, int length)
+    {
+        double both = 0, first = 0, second = 0;
+        for (var i = 0; i < length && length + i < x.Length; i++)
+        {
+            both += (double)x[i] * x[length + i];
+            first += (double)x[i] * x[i];
+            second += (double)x[length + i] * x[length + i];
+        }
+        return both / Math.Max(Math.Sqrt(first * second), 1e-12);
+    }
+
     /// The share of the energy above a frequency, by a first-difference high-pass run twice
     /// (rough, but it separates full-band sound from sound made at half the rate).
     public static double ShareAbove(float[] x, int rate, double hz)

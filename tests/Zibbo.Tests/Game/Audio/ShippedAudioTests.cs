@@ -24,6 +24,9 @@ public class ShippedAudioTests
         Assert.True(clip.Length >= 90, $"music {map} lasts {clip.Length:F1} s");
         Assert.Equal(clip.SampleCount, samples.Length);
         Assert.True(Level.WrapRoughness(samples) < 4, $"music {map} clicks at the loop point ({Level.WrapRoughness(samples):F1}x)");
+        // A piece, not a shorter loop played over: no part repeats the one before it.
+        for (var copies = 2; copies <= 6; copies++)
+            Assert.True(Level.Likeness(samples, samples.Length / copies) < 0.9, $"music {map} is {copies} copies of one loop");
         // Full band: the top octave carries sound, which 22 kHz files could not.
         Assert.True(Level.ShareAbove(samples, clip.SampleRate, 11025) > 1e-4, $"music {map} has nothing above 11 kHz");
     }
