@@ -6,7 +6,7 @@ using Zibbo.Game;
 namespace Zibbo.Desktop;
 
 /// The game in the window: builds the GameApp with the desktop's services, feeds it the mouse and
-/// keys each frame, steps it and draws its draw list onto the canvas.
+/// keys and the gamepads each frame, steps it and draws its draw list onto the canvas.
 public sealed class DesktopGame : CanvasGame
 {
     const int MaxReportedStepFailures = 32;
@@ -18,6 +18,7 @@ public sealed class DesktopGame : CanvasGame
     GameApp? _app;
     DrawListRenderer? _renderer;
     PointerInput? _pointer;
+    PadReader? _pads;
     TextureCache? _textures;
     IAudioOutput? _audio;
     readonly HttpWebClient _web = new();
@@ -49,6 +50,7 @@ public sealed class DesktopGame : CanvasGame
         if (sdl.Available) Log.Info($"Pointer read through SDL_GetMouseState from {sdl.Library}.");
         else Log.Warning("SDL_GetMouseState is not available; the pointer uses MonoGame's mouse state.");
         _pointer = new PointerInput(sdl);
+        _pads = new PadReader(Log);
 
         _app.Begin();
         // The pictures the scene shows now are decoded while the game takes its first step.
@@ -79,6 +81,7 @@ public sealed class DesktopGame : CanvasGame
     {
         var app = _app!;
         while (Keys.TryTakePress(out var key)) app.Scene.Keys.Press(key);
+        _pads!.Report(app.Scene.Pads);
         _pointer!.Report(app.Scene.Pointer, WindowLetterbox);
         try
         {
