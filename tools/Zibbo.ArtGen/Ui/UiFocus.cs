@@ -58,8 +58,8 @@ static class UiFocus
         using (var shine = UiGfx.Stroke(SKColors.White.WithAlpha(200), 2.5f * weight)) c.DrawPath(path, shine);
     }
 
-    /// A rounded tile with a lettered cube on a small stack: as a picture for the window and the
-    /// Linux menus, and as an .ico with the sizes Windows asks for.
+    /// A rounded tile with a lettered cube on a small stack: as a picture for the Linux menus, as
+    /// an .ico with the sizes Windows asks for, and as the .bmp the window takes its icon from.
     static void AppIcon(ArtContext ctx)
     {
         using var big = Icon(256);
@@ -73,6 +73,32 @@ static class UiFocus
             return data.ToArray();
         }).ToArray();
         ctx.SaveFile("icon/zibbo.ico", Ico(sizes, pngs));
+        using var window = Icon(128);
+        ctx.SaveFile("icon/zibbo.bmp", Bmp(window));
+    }
+
+    /// A 32-bit bitmap with its alpha (a version-4 header with channel masks), rows bottom up.
+    static byte[] Bmp(SKBitmap bitmap)
+    {
+        const int fileHeader = 14, infoHeader = 108;
+        var (w, h) = (bitmap.Width, bitmap.Height);
+        using var ms = new MemoryStream();
+        using var o = new BinaryWriter(ms);
+        o.Write((byte)'B'); o.Write((byte)'M');
+        o.Write(fileHeader + infoHeader + w * h * 4); o.Write(0); o.Write(fileHeader + infoHeader);
+        o.Write(infoHeader); o.Write(w); o.Write(h); o.Write((short)1); o.Write((short)32);
+        o.Write(3); o.Write(w * h * 4); o.Write(2835); o.Write(2835); o.Write(0); o.Write(0);
+        o.Write(0x00FF0000); o.Write(0x0000FF00); o.Write(0x000000FF); o.Write(unchecked((int)0xFF000000));
+        o.Write(0x73524742); // sRGB
+        for (var k = 0; k < 12; k++) o.Write(0); // end points and gamma, unused with sRGB
+        for (var y = h - 1; y >= 0; y--)
+        for (var x = 0; x < w; x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            o.Write(c.Blue); o.Write(c.Green); o.Write(c.Red); o.Write(c.Alpha);
+        }
+        o.Flush();
+        return ms.ToArray();
     }
 
     static SKBitmap Icon(int size)
