@@ -23,7 +23,7 @@ static class UiFocus
         using var bitmap = UiGfx.NewBitmap(size, size);
         using (var c = new SKCanvas(bitmap))
         {
-            using var ring = UiGfx.RoundRect(new SKRect(9, 9, size - 9, size - 9), 46);
+            using var ring = UiGfx.RoundRect(new SKRect(12, 12, size - 12, size - 12), 44);
             Stroke(c, ring, 1f);
         }
         ctx.Save("ui/focus_ring", bitmap, border: [border, border, border, border]);
@@ -52,10 +52,11 @@ static class UiFocus
 
     static void Stroke(SKCanvas c, SKPath path, float weight)
     {
-        UiGfx.Glow(c, path, 5, SKColors.Black.WithAlpha(90));
-        using (var dark = UiGfx.Stroke(Edge, 15 * weight)) c.DrawPath(path, dark);
-        using (var gold = UiGfx.Stroke(Gold, 8 * weight)) c.DrawPath(path, gold);
-        using (var shine = UiGfx.Stroke(SKColors.White.WithAlpha(200), 2.5f * weight)) c.DrawPath(path, shine);
+        // A soft shadow around the line only: what the ring surrounds stays as it is.
+        using (var band = UiGfx.Outline(path, 18 * weight)) UiGfx.Glow(c, band, 4, SKColors.Black.WithAlpha(80));
+        using (var dark = UiGfx.Stroke(Edge, 18 * weight)) c.DrawPath(path, dark);
+        using (var gold = UiGfx.Stroke(Gold, 10 * weight)) c.DrawPath(path, gold);
+        using (var shine = UiGfx.Stroke(SKColors.White.WithAlpha(200), 3f * weight)) c.DrawPath(path, shine);
     }
 
     /// A rounded tile with a lettered cube on a small stack: as a picture for the Linux menus, as
