@@ -44,6 +44,8 @@ public sealed class PadReader
         if (s.Buttons.A == ButtonState.Pressed) held |= PadButtons.A;
         if (s.Buttons.B == ButtonState.Pressed) held |= PadButtons.B;
         if (s.Buttons.Start == ButtonState.Pressed) held |= PadButtons.Start;
+        if (s.Buttons.LeftShoulder == ButtonState.Pressed) held |= PadButtons.LeftShoulder;
+        if (s.Buttons.RightShoulder == ButtonState.Pressed) held |= PadButtons.RightShoulder;
         var stick = s.ThumbSticks.Left;
         return PadState.Holding(held, new System.Numerics.Vector2(stick.X, stick.Y));
     }

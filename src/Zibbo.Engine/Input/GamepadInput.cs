@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zibbo.Engine;
 
 /// Turns gamepads into the keys the game already knows: the d-pad and the left stick are the arrow
-/// keys, A is Enter, B is Escape and Start is Pause. Each pad is followed on its own and all of them
+/// keys, A is Enter, B is Escape, Start is Pause, and the shoulder buttons are Shift+Tab and Tab. Each pad is followed on its own and all of them
 /// feed the same keys, so several pads act as one. The stick counts once per push: past the dead
 /// zone it presses its main direction, and it must come back near the centre before it presses again.
 /// A pad counts from the frame after it is first seen, so what it holds when plugged in presses nothing.
@@ -20,6 +20,7 @@ public sealed class GamepadInput
         (PadButtons.DPadLeft, Key.Left), (PadButtons.DPadRight, Key.Right),
         (PadButtons.DPadUp, Key.Up), (PadButtons.DPadDown, Key.Down),
         (PadButtons.A, Key.Enter), (PadButtons.B, Key.Escape), (PadButtons.Start, Key.Pause),
+        (PadButtons.LeftShoulder, Key.BackTab), (PadButtons.RightShoulder, Key.Tab),
     ];
 
     readonly KeyboardInput _keys;

@@ -14,6 +14,8 @@ public enum PadButtons
     A = 16,
     B = 32,
     Start = 64,
+    LeftShoulder = 128,
+    RightShoulder = 256,
 }
 
 /// One gamepad as the host read it this frame: connected or not, the buttons held, and the left

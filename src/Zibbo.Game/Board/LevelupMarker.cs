@@ -18,6 +18,7 @@ public sealed class LevelupMarker : Component
     public SpriteRenderer ring = null!;
 
     (int I, int J)? _cell;
+    bool _wasInMode;
 
     /// The cell marked now (null: not in level-up mode, or no block to mark).
     public (int I, int J)? Cell => _cell;
@@ -27,8 +28,10 @@ public sealed class LevelupMarker : Component
         if (InMode)
         {
             if (_cell is not { } at || !IsMarked(at.I, at.J)) _cell = First();
-            if (!popups.HasKeys) ReadKeys();
+            // The key that armed the mode (Enter on the item button) is not also a tap.
+            if (_wasInMode && !popups.HasKeys) ReadKeys();
         }
+        _wasInMode = InMode;
         // A tap ends the mode at once.
         if (!InMode) _cell = null;
         Show(_cell != null && !popups.HasKeys);

@@ -10,6 +10,9 @@ namespace Zibbo.Game;
 /// opened over it closes. A gold ring drawn over the focused button shows it.
 /// Focus keeps the mouse's rule: while the topmost popup fades out its backdrop still covers the
 /// ones beneath, so no popup takes a key until it is gone.
+/// On the board, with no popup open, Tab brings the focus onto the interface's buttons (items, maps,
+/// collection, pause) and Enter presses them; the arrows stay swipes there, and one puts the focus
+/// away again. Level-up mode keeps Tab for its own marker.
 public sealed class PopupFocus : Component
 {
     /// Canvas pixels the ring stands off its button on each side.
@@ -21,9 +24,13 @@ public sealed class PopupFocus : Component
     readonly List<Button> _order = new();
     GameObject? _screen;
     Button? _focused;
+    bool _onHud;
 
     /// The ring, on a canvas drawn over every popup.
     public Image ring = null!;
+
+    /// The in-game interface, whose buttons Tab reaches from the board.
+    public GameObject? hud;
 
     public void Add(BuiltScreen screen) => _screens.Add((screen.Root, screen.Main));
 
@@ -35,17 +42,42 @@ public sealed class PopupFocus : Component
 
     protected override void Update()
     {
-        Follow(Topmost());
         var keys = Scene.Keys;
-        if (_screen != null)
+        var top = Topmost();
+        var arrived = top is null && TrackHud(keys);
+        Follow(top ?? (_onHud ? hud : null));
+        if (_screen != null && !arrived)
         {
-            if (keys.WasPressed(Key.Tab) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Down)) Move(1);
-            else if (keys.WasPressed(Key.BackTab) || keys.WasPressed(Key.Left) || keys.WasPressed(Key.Up)) Move(-1);
-            if ((keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) && _focused is { } button && CanTakeFocus(button))
-                button.Click();
+            var arrows = _screen != hud;
+            if (keys.WasPressed(Key.Tab) || arrows && (keys.WasPressed(Key.Right) || keys.WasPressed(Key.Down))) Move(1);
+            else if (keys.WasPressed(Key.BackTab) || arrows && (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Up))) Move(-1);
         }
+        if (_screen != null && (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) && _focused is { } button && CanTakeFocus(button))
+            button.Click();
         PlaceRing();
     }
+
+    /// Whether the interface has the focus: Tab brings it there, a swipe key takes it away. True
+    /// when this frame's Tab brought it (that Tab moves nothing further).
+    bool TrackHud(KeyboardInput keys)
+    {
+        if (!HudTakesKeys())
+        {
+            _onHud = false;
+            return false;
+        }
+        if (keys.WasPressed(Key.Left) || keys.WasPressed(Key.Right) || keys.WasPressed(Key.Up) || keys.WasPressed(Key.Down))
+        {
+            _onHud = false;
+            return false;
+        }
+        if (_onHud || !(keys.WasPressed(Key.Tab) || keys.WasPressed(Key.BackTab))) return false;
+        _onHud = true;
+        return true;
+    }
+
+    bool HudTakesKeys() =>
+        hud is { ActiveInHierarchy: true } && !ScreenAnimations.IsHiding(hud) && StaticScript.instance is not { isActiveLevelup: true };
 
     /// Moves the focus to the button of the popup that is on top now.
     void Follow(GameObject? top)
@@ -104,9 +136,9 @@ public sealed class PopupFocus : Component
     }
 
     /// Whether a button can take focus now: shown and interactable, on the topmost popup, and that
-    /// popup still open (not fading out).
+    /// popup still open (not fading out); with no popup open, on the interface once Tab took it there.
     bool CanTakeFocus(Button button) =>
-        _screen is { } screen && screen == Topmost() && !ScreenAnimations.IsHiding(screen)
+        _screen is { } screen && screen == (Topmost() ?? (_onHud && HudTakesKeys() ? hud : null)) && !ScreenAnimations.IsHiding(screen)
         && button.IsActiveAndEnabled && button.Interactable && IsUnder(button, screen);
 
     /// The open popup drawn over all others (popups are siblings, drawn in their order), fading or not.

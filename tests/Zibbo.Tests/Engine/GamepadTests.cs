@@ -30,6 +30,8 @@ public class GamepadTests
     [InlineData(PadButtons.A, Key.Enter)]
     [InlineData(PadButtons.B, Key.Escape)]
     [InlineData(PadButtons.Start, Key.Pause)]
+    [InlineData(PadButtons.LeftShoulder, Key.BackTab)]
+    [InlineData(PadButtons.RightShoulder, Key.Tab)]
     public void A_button_presses_its_key_once_however_long_it_is_held(PadButtons button, Key key)
     {
         Frame((0, Hold(PadButtons.None)));

@@ -36,7 +36,7 @@ public static class InterfaceBuilder
         var ringCanvas = GameSceneBuilder.Canvas(ui.Scene, "cvFocus", 21);
         var ring = ui.Image("focusRing", ringCanvas, "ui/focus_ring", 0, 0, 100, 100);
         ring.GameObject.SetActive(false);
-        var focus = popupCanvas.AddComponent(new PopupFocus { ring = ring });
+        var focus = popupCanvas.AddComponent(new PopupFocus { ring = ring, hud = s.cvUI });
         foreach (var screen in screens)
         {
             escape.Add(screen);

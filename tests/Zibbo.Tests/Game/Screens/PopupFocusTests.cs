@@ -243,4 +243,44 @@ public class PopupFocusTests
         s.Advance(0.1);
         Assert.InRange(ring.Alpha, 0.01f, 0.7f);
     }
+
+    [Fact]
+    public void On_the_board_Tab_reaches_the_interface_buttons_and_an_arrow_puts_the_focus_away()
+    {
+        var prefs = Returning();
+        prefs.SetInt("Levelup", 1);
+        prefs.SetInt("Max", 4);
+        var s = Start(prefs);
+        Assert.Null(s.Focus.Focused);
+        var seen = new List<string>();
+        for (var k = 0; k < 8; k++)
+        {
+            s.Key(Key.Tab);
+            seen.Add(Name(s.Focus.Focused));
+        }
+        Assert.Equal(["ButtonUI7Pause", "ButtonUI8Leaderboard", "ButtonUI1SelectMap", "ButtonUI2Collection",
+            "ButtonUI3Undo", "ButtonUI4Destroy", "ButtonUI5LevelUp", "ButtonUI7Pause"], seen);
+        Assert.True(Ring(s).ActiveInHierarchy);
+
+        s.Key(Key.Right); // a swipe, and the focus goes away
+        s.Advance(0.5);
+        Assert.NotEqual(Board, s.BoardText);
+        Assert.Null(s.Focus.Focused);
+        Assert.False(Ring(s).ActiveInHierarchy);
+
+        s.Key(Key.BackTab); // back where it was
+        Assert.Equal("ButtonUI7Pause", Name(s.Focus.Focused));
+        s.Key(Key.BackTab);
+        Assert.Equal("ButtonUI5LevelUp", Name(s.Focus.Focused));
+        var board = s.BoardText;
+        s.Key(Key.Enter); // arms level-up mode; the same Enter taps no block
+        Assert.True(s.State.isActiveLevelup);
+        Assert.Equal(board, s.BoardText);
+        s.Frame();
+        Assert.Null(s.Focus.Focused); // the marker has the keys now
+        s.Key(Key.Enter); // and Enter taps the marked block
+        Assert.False(s.State.isActiveLevelup);
+        Assert.NotEqual(board, s.BoardText);
+        Assert.Equal(0, s.State.countLevelup);
+    }
 }
