@@ -27,7 +27,7 @@ public sealed class PadReader
         }
     }
 
-    PadState Read(int index)
+    static PadState Read(int index)
     {
         GamePadState s;
         try { s = GamePad.GetState(index, GamePadDeadZone.None); }

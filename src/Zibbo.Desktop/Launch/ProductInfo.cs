@@ -4,7 +4,7 @@ namespace Zibbo.Desktop;
 
 /// The name and version the program reports. The version is the one the project file sets (and
 /// the release archives are named by), read back from the program itself.
-public sealed class ProductInfo
+public static class ProductInfo
 {
     public const string Name = "Zibbo";
 
@@ -13,5 +13,5 @@ public sealed class ProductInfo
         ?? typeof(ProductInfo).Assembly.GetName().Version?.ToString(3)
         ?? "0.0.0";
 
-    public string Describe() => $"{Name} {Version}";
+    public static string Describe() => $"{Name} {Version}";
 }

@@ -22,7 +22,7 @@ public enum PadButtons
 /// stick (each axis −1 to 1, y up), with no dead zone applied.
 public readonly record struct PadState(bool Connected, PadButtons Buttons, Vector2 LeftStick)
 {
-    public static readonly PadState Disconnected = default;
+    public static PadState Disconnected => default;
 
     public static PadState Holding(PadButtons buttons, Vector2 stick = default) => new(true, buttons, stick);
 }

@@ -13,12 +13,10 @@ public class LevelupMarkerTests
 
     static GameSession Armed(int items = 1)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", Board);
+        var prefs = ReturningPlayer.Store(Board);
         prefs.SetInt("Levelup", items);
         prefs.SetInt("Max", 4);
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Start(prefs);
         Assert.True(s.Click("ButtonUI5LevelUp"));
         s.Frame();
         Assert.True(s.State.isActiveLevelup);

@@ -9,14 +9,11 @@ namespace Zibbo.Tests.Screens;
 /// the focus there, A presses and B backs out as Escape does.
 public class GamepadPlayTests
 {
-    const string Board = "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0";
+    const string Board = OpenPopup.Board;
 
     static GameSession Start()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", Board);
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs, Seed = 5 });
+        var s = ReturningPlayer.Play(Board, seed: 5);
         s.Pad(Idle);
         return s;
     }

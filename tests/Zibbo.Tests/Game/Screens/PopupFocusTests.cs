@@ -9,34 +9,10 @@ namespace Zibbo.Tests.Screens;
 /// reading order of Tab and the arrows, and that a closing popup takes no key.
 public class PopupFocusTests
 {
-    const string Board = "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0";
-    const string Stuck = "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1";
-    const string NearGoal = "8-8-0-0-0-1-0-0-0-0-2-0-0-0-0-0";
-    const string Today = "\"1766448000123\"";
+    const string Board = OpenPopup.Board;
 
-    static MemoryPreferenceStore Returning(string save = Board)
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", save);
-        return prefs;
-    }
-
-    static GameSession Start(MemoryPreferenceStore prefs, string? timeReply = null) =>
-        GameSession.Start(new GameSessionOptions { Prefs = prefs, TimeReply = timeReply, Seed = 7 });
-
-    static void Click(GameSession s, string handler, int? argument = null)
-    {
-        Assert.True(s.Click(handler, argument), $"{handler} is not on screen");
-        s.Advance(0.5);
-    }
-
-    static GameSession Paused()
-    {
-        var s = Start(Returning());
-        Click(s, "ButtonUI7Pause");
-        return s;
-    }
+    static GameSession Paused() => OpenPopup.Pause();
+    static void Click(GameSession s, string handler, int? argument = null) => OpenPopup.Click(s, handler, argument);
 
     /// The focus ring, on its canvas over the popups.
     static GameObject Ring(GameSession s) => s.Scene.Roots.First(r => r.Name == "cvFocus").GetChild(0);
@@ -48,58 +24,19 @@ public class PopupFocusTests
 
     static readonly Dictionary<string, Case> Cases = new()
     {
-        ["pause"] = new(Paused, st => st.cvPause, "ButtonPauseClose"),
-        ["language over pause"] = new(() => { var s = Paused(); Click(s, "ButtonPause1Language"); return s; },
-            st => st.cvLanguage, "ButtonLanguageChange:3"),
-        ["shop over pause"] = new(() => { var s = Paused(); Click(s, "ButtonPause5Shop"); return s; }, st => st.cvShop, "AddItem1"),
-        ["select map"] = new(() =>
-            {
-                var prefs = Returning();
-                prefs.SetInt("Map", 2);
-                prefs.SetInt("Typemap", 1);
-                var s = Start(prefs);
-                Click(s, "ButtonUI1SelectMap");
-                return s;
-            },
-            st => st.popSelectMap, "ButtonSelectMap:1"),
-        ["collection"] = new(() => { var s = Start(Returning()); Click(s, "ButtonUI2Collection"); return s; },
-            st => st.popCollections, "ButtonCollectionClose"),
-        ["ask next map"] = new(() =>
-            {
-                var prefs = Returning();
-                prefs.SetInt("Map", 1);
-                var s = Start(prefs);
-                Click(s, "ButtonUI1SelectMap");
-                Click(s, "ButtonSelectMap", 1);
-                return s;
-            },
-            st => st.cvAskNextMap, "ButtonAskNextMapContinue"),
-        ["reward"] = new(() => { var s = Start(Returning()); s.State.GiftClick(); s.Advance(0.5); return s; },
-            st => st.cvReward, "ButtonReward"),
-        ["tutorial"] = new(() => { var s = Start(new MemoryPreferenceStore()); s.Advance(0.5); return s; },
-            st => st.cvTutorials, "ButtonTutorialsContinue"),
-        ["daily gift"] = new(() => { var s = Start(Returning(), Today); s.Advance(6); return s; },
-            st => st.cvDailyGift, "ButtonDailyGiftClaim"),
-        ["goal notification"] = new(() =>
-            {
-                var prefs = Returning(NearGoal);
-                prefs.SetInt("Max", 8);
-                var s = Start(prefs);
-                s.Swipe(-0.8f, -0.8f);
-                s.Advance(5);
-                return s;
-            },
-            st => st.cvNotification, "ButtonNotificationClose"),
-        ["stuck-board warning"] = new(() =>
-            {
-                var prefs = Returning(Stuck);
-                prefs.SetInt("Undo", 1);
-                var s = Start(prefs);
-                s.Advance(0.5);
-                return s;
-            },
-            st => st.cvWaning, "ButtonWaningContinue"),
-        ["game over"] = new(() => { var s = Start(Returning(Stuck)); s.Advance(0.5); return s; }, st => st.cvGameOver, "ButtonOver0Replay"),
+        ["pause"] = new(OpenPopup.Pause, st => st.cvPause, "ButtonPauseClose"),
+        ["language over pause"] = new(OpenPopup.LanguageOverPause, st => st.cvLanguage, "ButtonLanguageChange:3"),
+        ["shop over pause"] = new(OpenPopup.ShopOverPause, st => st.cvShop, "AddItem1"),
+        ["shop from an empty item"] = new(OpenPopup.ShopFromAnEmptyItem, st => st.cvShop, "AddItem1"),
+        ["select map"] = new(() => OpenPopup.SelectMap(unlocked: 2, current: 1), st => st.popSelectMap, "ButtonSelectMap:1"),
+        ["collection"] = new(OpenPopup.Collection, st => st.popCollections, "ButtonCollectionClose"),
+        ["ask next map"] = new(OpenPopup.AskNextMap, st => st.cvAskNextMap, "ButtonAskNextMapContinue"),
+        ["reward"] = new(OpenPopup.Reward, st => st.cvReward, "ButtonReward"),
+        ["tutorial"] = new(OpenPopup.Tutorial, st => st.cvTutorials, "ButtonTutorialsContinue"),
+        ["daily gift"] = new(OpenPopup.DailyGift, st => st.cvDailyGift, "ButtonDailyGiftClaim"),
+        ["goal notification"] = new(OpenPopup.GoalNotification, st => st.cvNotification, "ButtonNotificationClose"),
+        ["stuck-board warning"] = new(OpenPopup.StuckWarning, st => st.cvWaning, "ButtonWaningContinue"),
+        ["game over"] = new(OpenPopup.GameOver, st => st.cvGameOver, "ButtonOver0Replay"),
     };
 
     public static TheoryData<string> Popups() => new(Cases.Keys);
@@ -160,7 +97,7 @@ public class PopupFocusTests
     public void Reading_order_runs_along_a_row_before_the_next_and_skips_what_cannot_be_pressed()
     {
         // Maps 3 and 4 are locked: their cards take no clicks, so no focus either.
-        var s = Cases["select map"].Open();
+        var s = OpenPopup.SelectMap(unlocked: 2, current: 1);
         var seen = new List<string>();
         for (var k = 0; k < 6; k++)
         {
@@ -218,7 +155,7 @@ public class PopupFocusTests
     [Fact]
     public void A_button_made_unpressable_keeps_the_focus_and_ignores_Enter_until_it_is_back()
     {
-        var s = Cases["tutorial"].Open();
+        var s = OpenPopup.Tutorial();
         s.Key(Key.Enter);
         s.Key(Key.Enter);  // the page is still turning: the continue button is off
         s.Key(Key.Space);
@@ -247,10 +184,10 @@ public class PopupFocusTests
     [Fact]
     public void On_the_board_Tab_reaches_the_interface_buttons_and_an_arrow_puts_the_focus_away()
     {
-        var prefs = Returning();
+        var prefs = ReturningPlayer.Store(Board);
         prefs.SetInt("Levelup", 1);
         prefs.SetInt("Max", 4);
-        var s = Start(prefs);
+        var s = ReturningPlayer.Start(prefs);
         Assert.Null(s.Focus.Focused);
         var seen = new List<string>();
         for (var k = 0; k < 8; k++)
