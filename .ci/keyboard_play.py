@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Plays the real game window from the keyboard alone under Xvfb: the tutorial paged with Enter, the
 daily gift claimed with Enter, the pause screen opened with Escape, the language screen and the shop
-opened from it with Tab and Enter and closed with Escape, the music switched off and on with Enter;
+opened from it with Tab, Shift+Tab and Enter and closed with Escape, the music switched off and on
+with Enter and Space, the map selection reached from the board with Tab;
 then on every map the focus ring on the pause screen and the level-up marker moved with the arrows
 and tapped with Enter. Screenshots go to artifacts/keyboard/ (look at the ring on each map).
 Fails when a key does not do what it should, a screenshot is blank, two screens look the same, or
@@ -64,8 +65,8 @@ def first_run(g, shots):
 
     g.key("Escape", wait=0.8)  # opens the pause screen; focus on its close button
     g.shot("pause", shots)
-    g.key("Tab")
-    g.key("Tab")  # close, replay, language
+    for key in ["Tab", "Tab", "Tab", "shift+Tab"]:
+        g.key(key)  # close, replay, language, music, and back to language
     g.key("Return", wait=0.8)
     g.shot("language", shots)
     g.key("Escape", wait=0.8)
@@ -91,6 +92,16 @@ def first_run(g, shots):
     if g.saved_board() == board:
         failures.append("the arrow keys did not swipe once the popups were closed")
     g.shot("board-after-keys", shots)
+    # Tab reaches the buttons around the board: pause, leaderboard, then the map selection.
+    g.key("Tab")
+    g.shot("board-focus", shots)
+    g.key("Tab")
+    g.key("Tab")
+    g.key("Return", wait=0.8)
+    g.shot("select-map", shots)
+    g.key("Escape", wait=0.8)
+    g.key("Up")  # an arrow swipes again and puts the focus away
+    g.shot("board-focus-gone", shots)
     return failures
 
 
