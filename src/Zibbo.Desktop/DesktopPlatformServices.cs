@@ -13,27 +13,34 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public DesktopPlatformServices(ILog log) => _log = log;
 
-    public void CopyToClipboard(string text)
+    public bool CopyToClipboard(string text)
     {
-        if (_clipboard.TrySet(text)) _log.Info("Share text copied to the clipboard.");
-        else _log.Warning("The clipboard could not be reached; nothing was copied.");
+        if (_clipboard.TrySet(text))
+        {
+            _log.Info("Share text copied to the clipboard.");
+            return true;
+        }
+        _log.Warning("The clipboard could not be reached; nothing was copied.");
+        return false;
     }
 
-    public void OpenWebPage(string url)
+    public bool OpenWebPage(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             _log.Warning($"Not a web address, not opened: {url}");
-            return;
+            return false;
         }
         try
         {
             using var process = Process.Start(Opener(uri.AbsoluteUri));
             _log.Info($"Opened {uri.AbsoluteUri} in the browser.");
+            return process != null;
         }
         catch (Exception e)
         {
             _log.Warning($"Could not open the browser for {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

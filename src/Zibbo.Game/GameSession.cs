@@ -47,6 +47,7 @@ public sealed class GameSession
             LeaderboardIceAge = baseSettings.LeaderboardIceAge,
             LeaderboardHalloween = baseSettings.LeaderboardHalloween,
             LeaderboardChristmas = baseSettings.LeaderboardChristmas,
+            StartLanguage = baseSettings.StartLanguage,
             TimeServiceBase = baseSettings.TimeServiceBase,
             StoreWebHost = baseSettings.StoreWebHost,
             ApplicationId = baseSettings.ApplicationId,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zibbo.Engine;
@@ -20,13 +21,19 @@ public sealed class DesktopGame : CanvasGame
     PointerInput? _pointer;
     TextureCache? _textures;
     IAudioOutput? _audio;
-    readonly HttpWebClient _web = new();
+    readonly IWebClient _web;
+    readonly ILeaderboardService _leaderboard;
+    readonly ConcurrentQueue<string> _notices = new();
     readonly Task<GameApp> _building;
 
-    /// early: the fonts and sound, begun before the window (see EarlyServices).
-    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early)
-        : base(options, log)
+    /// early: the fonts and sound, begun before the window (see EarlyServices). web: the time service
+    /// (the network's, or the clock). memory: the window's place between runs, if it is kept.
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early,
+        IWebClient web, ILeaderboardService leaderboard, WindowMemory? memory)
+        : base(options, log, memory)
     {
+        _web = web;
+        _leaderboard = leaderboard;
         _prefs = prefs;
         _settings = settings;
         _early = early;
@@ -72,14 +79,19 @@ public sealed class DesktopGame : CanvasGame
             Settings = _settings,
             AssetsRoot = AssetRoot.Find(),
             Platform = new DesktopPlatformServices(Log),
+            Leaderboard = _leaderboard,
         });
     }
+
+    /// Shows a short notice over the game (a key of NoticeScript) at the next frame; any thread.
+    public void ShowNotice(string key) => _notices.Enqueue(key);
 
     protected override void StepScene(float seconds)
     {
         var app = _app!;
         while (Keys.TryTakePress(out var key)) app.Scene.Keys.Press(key);
         _pointer!.Report(app.Scene.Pointer, WindowLetterbox);
+        while (_notices.TryDequeue(out var notice)) app.ShowNotice(notice);
         try
         {
             // The draw list is built once per drawn frame, not for each step taken to catch up.
@@ -108,7 +120,7 @@ public sealed class DesktopGame : CanvasGame
         catch (Exception e) { Log.Exception(e, "writing the preferences at exit"); }
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
-        _web.Dispose();
+        (_web as IDisposable)?.Dispose();
         base.UnloadContent();
     }
 }

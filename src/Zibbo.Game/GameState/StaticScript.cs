@@ -73,6 +73,7 @@ public sealed partial class StaticScript : Component
     public Label txtCollectionProgress = null!;
     public GameObject tfTut = null!;
     public Button btnTut = null!;
+    public NoticeScript notice = null!;
 
     // --- services (wired by the scene builder) ---
     public GameSettings settings = new();
@@ -88,7 +89,8 @@ public sealed partial class StaticScript : Component
     {
         Bridge.HostNotify("进入游戏");
         Scene.Display.SetResolution(1080, 1920, true);
-        Prefs.SetInt("Language", (int)Language.CN);
+        // Every start opens in the deployment's language; one chosen on the language screen lasts the run.
+        Prefs.SetInt("Language", Enum.IsDefined((Language)settings.StartLanguage) ? settings.StartLanguage : (int)Language.CN);
         instance ??= this;
         leaderboard.Authenticate(_ => { });
     }
