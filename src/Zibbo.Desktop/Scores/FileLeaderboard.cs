@@ -100,7 +100,7 @@ public sealed class FileLeaderboard : ILeaderboardService
                 foreach (var item in board.Value.EnumerateArray())
                 {
                     if (item.ValueKind != JsonValueKind.Object
-                        || !item.TryGetProperty("score", out var score) || !score.TryGetInt64(out var points)
+                        || !item.TryGetProperty("score", out var score) || score.ValueKind != JsonValueKind.Number || !score.TryGetInt64(out var points)
                         || !item.TryGetProperty("date", out var date) || date.ValueKind != JsonValueKind.String
                         || !DateTimeOffset.TryParse(date.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when))
                         return false;
