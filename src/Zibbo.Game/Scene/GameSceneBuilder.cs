@@ -36,6 +36,7 @@ public static class GameSceneBuilder
         var hud = Canvas(scene, "cvInterface", 10);
         var popups = Canvas(scene, "cvPopups", 20);
         InterfaceBuilder.Build(ui, state, hud, popups);
+        NoticeBuilder.Build(ui, state, Canvas(scene, "cvNotice", 30));
 
         var stateObject = scene.CreateObject("GameState");
         stateObject.AddComponent(state);

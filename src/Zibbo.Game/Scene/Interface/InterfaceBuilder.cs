@@ -27,7 +27,6 @@ public static class InterfaceBuilder
         escape.Add(DailyGiftBuilder.Build(ui, s, popupCanvas));
         escape.Add(RewardBuilder.Build(ui, s, popupCanvas));
         escape.Add(TutorialBuilder.Build(ui, s, popupCanvas));
-        NoticeBuilder.Build(ui, s, popupCanvas, new NoticeTexts(new FolderTextResources(Path.Combine(ui.Content.Root, "lang", "desktop"))));
     }
 
     static void LoadSprites(ContentLibrary c, StaticScript s)

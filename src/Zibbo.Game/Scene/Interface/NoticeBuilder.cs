@@ -2,13 +2,14 @@ using Zibbo.Engine;
 
 namespace Zibbo.Game;
 
-/// The notice line: a dark plate with white text low on the canvas, built last so that it shows over
-/// every popup. It takes no pointer, so whatever is under it stays usable.
+/// The notice line: a dark plate with white text low on a canvas of its own over the popups. It takes
+/// no pointer, so whatever is under it stays usable. Its texts are in assets/lang/desktop.
 public static class NoticeBuilder
 {
-    public static NoticeScript Build(UiFactory ui, StaticScript s, GameObject popupCanvas, NoticeTexts texts)
+    public static NoticeScript Build(UiFactory ui, StaticScript s, GameObject canvas)
     {
-        var root = ui.Node("notice", popupCanvas, 0, -640);
+        var texts = new NoticeTexts(new FolderTextResources(Path.Combine(ui.Content.Root, "lang", "desktop")));
+        var root = ui.Node("notice", canvas, 0, -640);
         var plate = ui.Image("plate", root, "ui/backdrop", 0, 0, 900, 130);
         plate.Color = Palette.Dimmer;
         var label = UiFactory.Outlined(ui.Label("text", root, "", 0, 0, 840, 110, 46, Palette.White), Palette.ButtonOutline);
