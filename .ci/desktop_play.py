@@ -55,9 +55,10 @@ class Desktop(wp.Game):
             with open(os.path.join(self.data, "prefs.json"), "w") as f:
                 f.write(prefs_json)
         env = {k: v for k, v in os.environ.items() if k not in ("LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE")}
-        self.env = dict(env, DISPLAY=display.name, ALSOFT_DRIVERS="null", LANG=lang, **(extra_env or {}))
+        self.env = dict(env, DISPLAY=display.name, ALSOFT_DRIVERS="null", LANG=lang)
+        # extra_env is the game's alone; xdotool and import keep the usual PATH.
         self.proc = subprocess.Popen([wp.EXE, "--data-dir", self.data, "--seed", "3"],
-                                     env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+                                     env=dict(self.env, **(extra_env or {})), stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
         self.window = self.find_window()
         time.sleep(2.0)
 
@@ -142,11 +143,11 @@ def notices_and_scores(display, buttons):
         g.wait(2.5)
         g.click("ButtonOver0Replay", wait=1.0)  # reports the score to the map's table
         failures += blank([before, copied, no_browser])
-        if wp.signature(copied) == wp.signature(before):
+        if not notice_shows(copied) or notice_shows(before):
             failures.append("Share showed no notice")
-        if wp.signature(no_browser) in (wp.signature(before), wp.signature(copied)):
+        if not notice_shows(no_browser) or band(no_browser) == band(copied):
             failures.append("Rate without a browser showed no notice of its own")
-        if wp.signature(after) != wp.signature(before):
+        if notice_shows(after):
             failures.append("the notice did not go after about two seconds")
         failures += g.problems()
         data = g.data
@@ -197,6 +198,28 @@ def no_display():
     if r.returncode != 1 or took > 5 or len(lines) != 1 or "no display" not in lines[0]:
         return [f"with no display: status {r.returncode} after {took:.1f} s, stderr {r.stderr[:300]!r}"]
     return []
+
+
+def band(path):
+    # The notice's band of the canvas (y 1540 to 1660, x 200 to 880), coarsely: the text's pixels.
+    width, height, rows, channels = check_png.decode(path)
+    scale = min(width / 1080, height / 1920)
+    ox, oy = (width - 1080 * scale) / 2, (height - 1920 * scale) / 2
+    cells = []
+    for cy in range(1540, 1660, 6):
+        row = rows[int(oy + cy * scale)]
+        for cx in range(200, 880, 6):
+            x = int(ox + cx * scale) * channels
+            cells.append(tuple(row[x:x + 3]))
+    return cells
+
+
+def notice_shows(path):
+    # The plaque is navy and its text white, over a grey board: mostly blue, some white.
+    cells = band(path)
+    blue = sum(1 for r, g, b in cells if b > r + 50 and b > g + 30) / len(cells)
+    white = sum(1 for r, g, b in cells if min(r, g, b) > 200) / len(cells)
+    return blue > 0.5 and white > 0.02
 
 
 def today():

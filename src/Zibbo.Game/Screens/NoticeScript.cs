@@ -13,7 +13,6 @@ public sealed class NoticeScript : Component
 
     public const float Seconds = 2f;
     const float FadeSeconds = 0.25f;
-    const float PlateAlpha = 0.82f;
 
     public Label label = null!;
     public Image plate = null!;
@@ -51,6 +50,6 @@ public sealed class NoticeScript : Component
     void SetAlpha(float a)
     {
         label.Color = label.Color with { A = a };
-        plate.Color = plate.Color with { A = a * PlateAlpha };
+        plate.Color = plate.Color with { A = a };
     }
 }
