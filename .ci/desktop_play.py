@@ -67,13 +67,9 @@ class Desktop(wp.Game):
         return self
 
     def __exit__(self, *exc):
-        self.proc.terminate()
-        try:
-            self.proc.wait(timeout=10)
-        except subprocess.TimeoutExpired:
-            self.proc.kill()
-        if not getattr(self, "kept", False):
-            shutil.rmtree(self.data, ignore_errors=True)
+        if getattr(self, "kept", False):
+            self.data = tempfile.mkdtemp(prefix="zibbo-desktop-")  # the real folder stays with the caller
+        super().__exit__(*exc)
 
     def shot(self, name, shots=None):
         path = os.path.join(OUT, name + ".png")
