@@ -27,7 +27,7 @@ public sealed class DesktopLauncher
             return 1;
         }
         using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
-        log.Info($"{new ProductInfo().Describe()} starting; data folder {folder.Path}.");
+        log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
         if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
@@ -53,20 +53,18 @@ public sealed class DesktopLauncher
         }
     }
 
-    IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
+    static IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
         folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
 
     /// The start language from --language or the locale; the time service's address, if there is one.
     GameSettings Settings(string? timeService)
     {
-        var language = (int)(_options.Language ?? SystemLanguage.FromEnvironment());
-        return timeService is null
-            ? new GameSettings { StartLanguage = language }
-            : new GameSettings { StartLanguage = language, TimeServiceBase = timeService };
+        var settings = new GameSettings { StartLanguage = (int)(_options.Language ?? SystemLanguage.FromEnvironment()) };
+        return timeService is null ? settings : settings with { TimeServiceBase = timeService };
     }
 
     /// --time-service, else the build's; null for none, when the clock answers the game's time request.
-    string? ConfiguredTimeService(ILog log)
+    string? ConfiguredTimeService(FileLog log)
     {
         var service = _options.TimeService ?? BuildSettings.TimeService;
         if (service is null || Uri.TryCreate(service, UriKind.Absolute, out _)) return service;
@@ -74,7 +72,7 @@ public sealed class DesktopLauncher
         return null;
     }
 
-    ILeaderboardService OpenScores(DataFolder folder, ILog log) =>
+    static ILeaderboardService OpenScores(DataFolder folder, ILog log) =>
         folder.Writable ? new FileLeaderboard(folder.ScoresFile, log) : new LocalLeaderboard();
 
     // Scripted runs (screenshots, benchmarks) take the first size every time and leave the file alone.

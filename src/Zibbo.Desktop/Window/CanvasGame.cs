@@ -11,7 +11,7 @@ namespace Zibbo.Desktop;
 /// --bench-frames modes. Subclasses step and draw their scene.
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 {
-    protected const int DefaultFrameRate = 45;
+    protected const int DefaultFrameRate = DisplaySettings.DefaultFrameRate;
     const int DefaultBenchIdleSeconds = 10;
 
     readonly GraphicsDeviceManager _graphics;
@@ -53,7 +53,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        (_windowedWidth, _windowedHeight) = new WindowSizing().DefaultSize(display.Width, display.Height);
+        (_windowedWidth, _windowedHeight) = WindowSizing.DefaultSize(display.Width, display.Height);
         _memory = memory;
         _restored = memory?.Restore(SdlDisplays.Bounds());
         if (_restored is WindowPlacement saved) (_windowedWidth, _windowedHeight) = (saved.Width, saved.Height);
@@ -276,5 +276,5 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         catch (Exception e) { Log.Exception(e, "switching full screen"); }
     }
 
-    string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
+    static string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
 }
