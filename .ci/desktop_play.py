@@ -124,8 +124,12 @@ def notices_and_scores(display, buttons):
     failures = []
     prefs = json.dumps({"version": 1, "ints": {"First": 1, "Max": 2, "Map0": 2, "Score": 321},
                         "strings": {"Save": STUCK, "Daily": today()}})
-    # No opener on the PATH: Rate can't start a browser.
+    # The PATH's only opener finds no browser (as xdg-open does on a desktop without one).
     bare_path = tempfile.mkdtemp(prefix="zibbo-path-")
+    opener = os.path.join(bare_path, "xdg-open")
+    with open(opener, "w") as f:
+        f.write("#!/bin/sh\nexit 3\n")
+    os.chmod(opener, 0o755)
     dotnet_root = os.path.dirname(os.path.realpath(shutil.which("dotnet") or "/usr/share/dotnet/dotnet"))
     with Desktop(display, prefs, buttons, "fr_FR.UTF-8", extra_env={"PATH": bare_path, "DOTNET_ROOT": dotnet_root}).keep_data() as g:
         g.wait(1.0)
@@ -134,7 +138,7 @@ def notices_and_scores(display, buttons):
         copied = g.shot("notice-copied-fr")
         g.wait(2.5)
         after = g.shot("notice-gone")
-        g.click("ButtonOver3Like", wait=0.3)
+        g.click("ButtonOver3Like", wait=0.6)
         no_browser = g.shot("notice-no-browser-fr")
         g.wait(2.5)
         g.click("ButtonOver0Replay", wait=1.0)  # reports the score to the map's table

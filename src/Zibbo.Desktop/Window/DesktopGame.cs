@@ -78,7 +78,7 @@ public sealed class DesktopGame : CanvasGame
             Measurer = early.Measurer is null ? new ApproximateTextMeasurer() : early.Measurer,
             Settings = _settings,
             AssetsRoot = AssetRoot.Find(),
-            Platform = new DesktopPlatformServices(Log),
+            Platform = new DesktopPlatformServices(Log, ShowNotice),
             Leaderboard = _leaderboard,
         });
     }
