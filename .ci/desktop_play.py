@@ -201,12 +201,12 @@ def no_display():
 
 
 def band(path):
-    # The notice's band of the canvas (y 1540 to 1660, x 200 to 880), coarsely: the text's pixels.
+    # The notice's band of the canvas (y 1450 to 1550, x 200 to 880), coarsely: the text's pixels.
     width, height, rows, channels = check_png.decode(path)
     scale = min(width / 1080, height / 1920)
     ox, oy = (width - 1080 * scale) / 2, (height - 1920 * scale) / 2
     cells = []
-    for cy in range(1540, 1660, 6):
+    for cy in range(1450, 1550, 6):
         row = rows[int(oy + cy * scale)]
         for cx in range(200, 880, 6):
             x = int(ox + cx * scale) * channels

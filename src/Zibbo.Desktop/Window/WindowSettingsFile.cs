@@ -10,6 +10,7 @@ namespace Zibbo.Desktop;
 public sealed class WindowSettingsFile
 {
     const int Largest = 100_000;
+    const int Smallest = 64; // a window smaller than this is no saved size but a damaged file
 
     readonly ILog _log;
 
@@ -68,7 +69,7 @@ public sealed class WindowSettingsFile
             if (eq <= 0 || !values.TryAdd(line[..eq].Trim(), line[(eq + 1)..].Trim())) return null;
         }
         if (!Number(values, "x", -Largest, out var x) || !Number(values, "y", -Largest, out var y)
-            || !Number(values, "width", 1, out var width) || !Number(values, "height", 1, out var height)
+            || !Number(values, "width", Smallest, out var width) || !Number(values, "height", Smallest, out var height)
             || !values.TryGetValue("fullscreen", out var full) || full is not ("true" or "false"))
             return null;
         return new WindowPlacement(x, y, width, height, full == "true");

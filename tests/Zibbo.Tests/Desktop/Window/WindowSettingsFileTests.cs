@@ -36,6 +36,7 @@ public sealed class WindowSettingsFileTests : IDisposable
     [InlineData("garbage")]
     [InlineData("x=1\ny=2\nwidth=300\nheight=400\n")]                        // no full-screen line
     [InlineData("x=1\ny=2\nwidth=0\nheight=400\nfullscreen=false\n")]        // no width
+    [InlineData("x=1\ny=2\nwidth=300\nheight=12\nfullscreen=false\n")]       // a sliver
     [InlineData("x=1\ny=2\nwidth=300\nheight=4e2\nfullscreen=false\n")]
     [InlineData("x=1\ny=2\nwidth=300\nheight=400\nfullscreen=maybe\n")]
     [InlineData("x=1\nx=2\ny=2\nwidth=300\nheight=400\nfullscreen=false\n")] // twice
