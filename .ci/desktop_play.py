@@ -35,6 +35,7 @@ def main():
         failures += notices_and_scores(display, buttons)
         failures += window_remembered(display, buttons)
         failures += no_display()
+        failures += language_flag(display)
     finally:
         display.terminate()
     if failures:
@@ -226,6 +227,28 @@ def today():
     # The UTC day as the game stores a claimed gift (day/month/year, no leading zeros).
     now = datetime.datetime.now(datetime.timezone.utc)
     return f"{now.day}/{now.month}/{now.year}"
+
+
+def language_flag(display):
+    # --language wins over the locale, in any case; a code that is no language is a usage error.
+    failures = []
+    data = tempfile.mkdtemp(prefix="zibbo-desktop-")
+    env = dict(os.environ, DISPLAY=display.name, ALSOFT_DRIVERS="null", LANG="ja_JP.UTF-8")
+    env.pop("LC_ALL", None)
+    env.pop("LC_MESSAGES", None)
+    shot = os.path.join(OUT, "language-flag-ru.png")
+    r = subprocess.run([wp.EXE, "--data-dir", data, "--language", "ru", "--screenshot", shot, "--frames", "20"],
+                       env=env, capture_output=True, text=True, timeout=120)
+    with open(os.path.join(data, "zibbo.log"), encoding="utf-8", errors="replace") as f:
+        log = f.read()
+    if r.returncode != 0 or " INFO RU\n" not in log:
+        failures.append(f"--language ru under LANG=ja_JP.UTF-8 did not start in Russian (status {r.returncode})")
+    shutil.rmtree(data, ignore_errors=True)
+    for args in (["--language", "DE"], ["--bench-idle", "3"]):
+        r = subprocess.run([wp.EXE, *args], env=env, capture_output=True, text=True, timeout=60)
+        if r.returncode != 2 or not r.stderr.startswith("zibbo: "):
+            failures.append(f"{' '.join(args)}: status {r.returncode}, not the usage error 2")
+    return failures + blank([shot])
 
 
 def blank(paths):
