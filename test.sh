@@ -22,3 +22,4 @@ bash .ci/smoke.sh
 python3 .ci/window_play.py
 python3 .ci/keyboard_play.py
 bash .ci/package_check.sh
+python3 .ci/desktop_play.py

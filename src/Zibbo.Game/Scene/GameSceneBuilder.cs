@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var focus = InterfaceBuilder.Build(ui, state, hud, popups);
         board.GetComponent<KeyboardSwipes>()!.popups = focus;
         BuildLevelupMarker(scene, content, controller, focus, world);
+        NoticeBuilder.Build(ui, state, Canvas(scene, "cvNotice", 30));
 
         var stateObject = scene.CreateObject("GameState");
         stateObject.AddComponent(state);
