@@ -11,7 +11,7 @@ public sealed class OggPacketReader
 
     readonly Stream _stream;
     readonly byte[] _header = new byte[HeaderBytes + 255];
-    byte[] _page = new byte[HeaderBytes + 255 + 255 * 255];
+    byte[] _page = new byte[16 * 1024]; // grows to the largest page met
     byte[] _packet = new byte[4096];
     int _segments, _segment, _bodyAt;
     bool _ended;
