@@ -36,6 +36,9 @@ public sealed class CommandLineParser
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
         {
+            // Bytes that aren't text in the system's encoding arrive as U+FFFD: a folder named so is another folder.
+            if (args[i].Contains('\uFFFD') || HasLoneSurrogate(args[i]))
+                return Invalid(options, $"argument {i + 1} is not valid text in the system's encoding");
             var (flag, inline) = Split(args[i]);
             switch (flag)
             {
@@ -113,6 +116,16 @@ public sealed class CommandLineParser
 
     bool TryCount(string value, out int count) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count is >= 1 and <= MaxFrames;
+
+    static bool HasLoneSurrogate(string arg)
+    {
+        for (var k = 0; k < arg.Length; k++)
+        {
+            if (char.IsHighSurrogate(arg[k]) && k + 1 < arg.Length && char.IsLowSurrogate(arg[k + 1])) k++;
+            else if (char.IsSurrogate(arg[k])) return true;
+        }
+        return false;
+    }
 
     (string Flag, string? Inline) Split(string arg)
     {

@@ -3,8 +3,9 @@ using Zibbo.Game;
 
 namespace Zibbo.Desktop;
 
-/// Sets up what the window needs from the machine (the data folder, the log, the preferences) and
-/// runs it. A data folder that can't be written costs only persistence: the game runs on memory.
+/// Sets up what the window needs from the machine (the data folder, its lock, the log, the
+/// preferences) and runs it. A data folder that can't be written, or that another game already
+/// plays from, costs only persistence: the save is read, and the game runs on memory.
 public sealed class DesktopLauncher
 {
     readonly LaunchOptions _options;
@@ -20,15 +21,22 @@ public sealed class DesktopLauncher
     public int Run()
     {
         var folder = new DataFolder(_options.DataDir);
-        using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
+        using var folderLock = folder.Writable ? DataFolderLock.Take(folder.Path) : null;
+        var owner = folderLock is { Taken: true };
+        // Only the folder's owner writes its log: two games rotating one file would lose entries.
+        using var log = new FileLog(owner ? folder.LogFile : null, _errors);
         log.Info($"{new ProductInfo().Describe()} starting; data folder {folder.Path}.");
-        if (!folder.Writable)
+        if (folderLock is { Taken: false })
+            Notice(log, $"Another Zibbo is already playing from {folder.Path} ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
+        else if (folder.ReadOnly)
+            Notice(log, $"The data folder {folder.Path} is read-only ({folder.Problem}). The save is loaded, but changes will not be kept.");
+        else if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
         {
             using CanvasGame game = _options.Bare
                 ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
+                : new DesktopGame(_options, log, OpenPreferences(folder, owner, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
             game.Run();
             return game.ExitCode;
         }
@@ -39,8 +47,15 @@ public sealed class DesktopLauncher
         }
     }
 
-    IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
-        folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
+    /// What the player must know about where the game keeps (or can't keep) their progress. The one
+    /// place such a message is told: on stderr and in the log.
+    static void Notice(ILog log, string message) => log.Warning(message);
+
+    // Read-only when the folder is another game's or can't be written: the save is shown, never written.
+    IPreferenceStore OpenPreferences(DataFolder folder, bool owner, ILog log) =>
+        folder.Writable || folder.ReadOnly
+            ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false, StoredKeys.FileRules(readOnly: !owner)))
+            : new MemoryPreferenceStore();
 
     GameSettings Settings() =>
         _options.TimeService is null ? new GameSettings() : new GameSettings { TimeServiceBase = _options.TimeService };

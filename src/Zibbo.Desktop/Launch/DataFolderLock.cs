@@ -1,0 +1,42 @@
+using Zibbo.Engine;
+
+namespace Zibbo.Desktop;
+
+/// One game per data folder: an exclusive lock on a file in it, held while the game runs. The system
+/// lets go of it when the process ends however it ends, so a killed game never blocks the next start.
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "zibbo.lock";
+
+    readonly FileStream? _held;
+
+    DataFolderLock(FileStream? held, string? problem)
+    {
+        _held = held;
+        Problem = problem;
+    }
+
+    public bool Taken => _held != null;
+
+    /// Why the lock wasn't taken: another game holds it, or the lock file can't be used.
+    public string? Problem { get; }
+
+    public static DataFolderLock Take(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            var kind = FileKinds.Of(path);
+            if (kind is not (FileKind.Regular or FileKind.Missing))
+                return new DataFolderLock(null, $"{path} is {SafeFile.Describe(kind)}, not a regular file");
+            // On Linux and macOS, FileShare.None is an exclusive flock: a second opener is refused.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new DataFolderLock(null, e.Message);
+        }
+    }
+
+    public void Dispose() => _held?.Dispose();
+}
