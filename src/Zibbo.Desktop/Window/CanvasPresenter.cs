@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
@@ -65,7 +64,7 @@ public sealed class CanvasPresenter : IDisposable
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var picture = new MemoryStream();
         _canvas.SaveAsPng(picture, _canvas.Width, _canvas.Height);
-        SafeFile.WriteAtomically(full, picture.GetBuffer().AsSpan(0, (int)picture.Length));
+        Zibbo.Engine.SafeFile.WriteAtomically(full, picture.GetBuffer().AsSpan(0, (int)picture.Length));
     }
 
     public void Dispose() => _canvas?.Dispose();
