@@ -23,7 +23,7 @@ public sealed partial class ControllerScript
 
         State.AddSound(5);
         State.countDestroy--;
-        State.countDestroyUse++;
+        State.countDestroyUse = Saturating.Add(State.countDestroyUse, 1);
         Prefs.SetInt("countdestroy", State.countDestroyUse);
         Prefs.SetInt("Destroy", State.countDestroy);
         State.UpdateItem();

@@ -25,7 +25,7 @@ public sealed partial class ControllerScript
         if (lstUndo.Count == 0) return;
         State.AddSound(6);
         State.countUndo--;
-        State.countUndoUse++;
+        State.countUndoUse = Saturating.Add(State.countUndoUse, 1);
         Prefs.SetInt("countundo", State.countUndoUse);
         Prefs.SetInt("Undo", State.countUndo);
         State.UpdateItem();

@@ -74,9 +74,9 @@ public sealed partial class StaticScript
     {
         switch (kind)
         {
-            case 0: countUndo += amount; Prefs.SetInt("Undo", countUndo); break;
-            case 1: countDestroy += amount; Prefs.SetInt("Destroy", countDestroy); break;
-            default: countLevelup += amount; Prefs.SetInt("Levelup", countLevelup); break;
+            case 0: countUndo = Saturating.Add(countUndo, amount); Prefs.SetInt("Undo", countUndo); break;
+            case 1: countDestroy = Saturating.Add(countDestroy, amount); Prefs.SetInt("Destroy", countDestroy); break;
+            default: countLevelup = Saturating.Add(countLevelup, amount); Prefs.SetInt("Levelup", countLevelup); break;
         }
     }
 }

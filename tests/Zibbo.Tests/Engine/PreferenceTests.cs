@@ -264,7 +264,7 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.True(p.LastWriteFailed);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal("new", p.GetString("Save")); // the values stay in memory
-        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "prefs.json.*")); // no temporary file left behind
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.tmp")); // no temporary file left behind
 
         // Once the disk takes writes again, the next change lands, and a later failure is told again.
         Directory.Delete(PathOf);
