@@ -34,11 +34,12 @@ public sealed class CommandLineParser
     public ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        // Bytes that aren't text in the system's encoding arrive as U+FFFD: a folder named so is another folder.
         for (var i = 0; i < args.Count; i++)
-        {
-            // Bytes that aren't text in the system's encoding arrive as U+FFFD: a folder named so is another folder.
             if (args[i].Contains('\uFFFD') || HasLoneSurrogate(args[i]))
                 return Invalid(options, $"argument {i + 1} is not valid text in the system's encoding");
+        for (var i = 0; i < args.Count; i++)
+        {
             var (flag, inline) = Split(args[i]);
             switch (flag)
             {
