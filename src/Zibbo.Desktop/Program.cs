@@ -4,19 +4,18 @@ public sealed class Program
 {
     public static int Main(string[] args)
     {
-        var parser = new CommandLineParser();
-        var parsed = parser.Parse(args);
+        var parsed = CommandLineParser.Parse(args);
         switch (parsed.Action)
         {
             case LaunchAction.Help:
-                TryWrite(Console.Out, parser.Usage);
+                TryWrite(Console.Out, CommandLineParser.Usage);
                 return 0;
             case LaunchAction.Version:
-                TryWrite(Console.Out, new ProductInfo().Describe());
+                TryWrite(Console.Out, ProductInfo.Describe());
                 return 0;
             case LaunchAction.Invalid:
                 TryWrite(Console.Error, $"zibbo: {parsed.Error}");
-                TryWrite(Console.Error, parser.Usage);
+                TryWrite(Console.Error, CommandLineParser.Usage);
                 return 2;
             default:
                 return new DesktopLauncher(parsed.Options, Console.Error).Run();

@@ -25,7 +25,7 @@ public sealed class DesktopLauncher
         var owner = folderLock is { Taken: true };
         // Only the folder's owner writes its log: two games rotating one file would lose entries.
         using var log = new FileLog(owner ? folder.LogFile : null, _errors);
-        log.Info($"{new ProductInfo().Describe()} starting; data folder {folder.Path}.");
+        log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
         if (folderLock is { Taken: false })
             Notice(log, $"Another Zibbo is already playing from {folder.Path} ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
         else if (folder.ReadOnly)
@@ -49,10 +49,10 @@ public sealed class DesktopLauncher
 
     /// What the player must know about where the game keeps (or can't keep) their progress. The one
     /// place such a message is told: on stderr and in the log.
-    static void Notice(ILog log, string message) => log.Warning(message);
+    static void Notice(FileLog log, string message) => log.Warning(message);
 
     // Read-only when the folder is another game's or can't be written: the save is shown, never written.
-    IPreferenceStore OpenPreferences(DataFolder folder, bool owner, ILog log) =>
+    static IPreferenceStore OpenPreferences(DataFolder folder, bool owner, ILog log) =>
         folder.Writable || folder.ReadOnly
             ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false, StoredKeys.FileRules(readOnly: !owner)))
             : new MemoryPreferenceStore();

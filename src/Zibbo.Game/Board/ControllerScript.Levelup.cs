@@ -35,12 +35,8 @@ public sealed partial class ControllerScript
         // A merge still landing lands first, so the tap raises the level the cell has, with its own object.
         FinishRunningTweens();
         if (!IsEligible(i, j)) return; // the landed merge made it the highest block: it may not rise
-        State.AddSound(4);
-        State.countLevelup--;
-        State.countLevelupUse = Saturating.Add(State.countLevelupUse, 1);
-        Prefs.SetInt("countlevelup", State.countLevelupUse);
-        Prefs.SetInt("Levelup", State.countLevelup);
-        State.UpdateItem();
+        State.AddSound(SoundId.Levelup);
+        State.SpendItem(StaticScript.LevelupItem);
         SaveUndo();
         EndLevelupMode();
 

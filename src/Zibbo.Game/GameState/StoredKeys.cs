@@ -8,14 +8,15 @@ public static class StoredKeys
 {
     static readonly HashSet<string> Ints = new(StringComparer.Ordinal)
     {
-        "Language", "Typemap", "Map", "Map0", "Map1", "Map2", "Map3", "Map4", "Score", "Best",
-        "Undo", "Destroy", "Levelup", "Max", "countvideo", "countfull", "countundo", "countdestroy",
-        "countlevelup", "Music", "Sound", "First",
+        PrefKeys.Language, PrefKeys.Typemap, PrefKeys.Map, PrefKeys.Score, PrefKeys.Best,
+        PrefKeys.Undo, PrefKeys.Destroy, PrefKeys.Levelup, PrefKeys.Max, PrefKeys.CountVideo, PrefKeys.CountFull,
+        PrefKeys.CountUndo, PrefKeys.CountDestroy, PrefKeys.CountLevelup, PrefKeys.Music, PrefKeys.Sound, PrefKeys.First,
+        StaticScript.BestBlockKey(0), StaticScript.BestBlockKey(1), StaticScript.BestBlockKey(2), StaticScript.BestBlockKey(3), StaticScript.BestBlockKey(4),
         "FMap1", "FMap2", "FMap3", "FMap4", "FMap5",
         "FScore1", "FScore2", "FScore3", "FScore4", "FScore5", "FScore6", "FScore7", "FScore8",
     };
 
-    static readonly HashSet<string> Strings = new(StringComparer.Ordinal) { "Save", "Undo", "Daily" };
+    static readonly HashSet<string> Strings = new(StringComparer.Ordinal) { PrefKeys.Save, PrefKeys.Undo, PrefKeys.Daily };
 
     /// The full undo history: 40 boards of 16 two-digit levels, each board and each level apart by one character.
     public const int LongestValue = ControllerScript.UndoLimit * (16 * 2 + 15) + ControllerScript.UndoLimit - 1;

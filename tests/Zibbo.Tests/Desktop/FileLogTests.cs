@@ -97,7 +97,7 @@ public sealed class FileLogOnAHostileDiskTests : IDisposable
     [Theory]
     [InlineData("link")]
     [InlineData("fifo")]
-    public void A_log_file_that_is_not_a_regular_file_is_never_written_through(string what)
+    public async Task A_log_file_that_is_not_a_regular_file_is_never_written_through(string what)
     {
         var path = Path.Combine(_dir, "zibbo.log");
         var victim = Path.Combine(_dir, "victim.txt");
@@ -112,8 +112,8 @@ public sealed class FileLogOnAHostileDiskTests : IDisposable
             log.Warning("two");
             return log.Path;
         });
-        Assert.True(logging.Wait(TimeSpan.FromSeconds(20)), "the log waited on a pipe");
-        Assert.Null(logging.Result);
+        // A pipe would hold an ordinary open for ever: a hang times out here.
+        Assert.Null(await logging.WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Contains("not a regular file", _errors.ToString());
         Assert.Contains("two", _errors.ToString());

@@ -101,7 +101,7 @@ public sealed class HostilePreferenceFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotRegular))]
-    public void A_save_that_is_not_a_regular_file_is_left_alone_and_the_game_runs_on_memory(string what)
+    public async Task A_save_that_is_not_a_regular_file_is_left_alone_and_the_game_runs_on_memory(string what)
     {
         var real = _dir.File("elsewhere.json");
         File.WriteAllText(real, """{ "ints": { "Score": 9 } }""");
@@ -114,10 +114,8 @@ public sealed class HostilePreferenceFileTests : IDisposable
         }
         var kind = FileKinds.Of(PathOf);
 
-        // A pipe would block an ordinary open for ever: the store must not wait on it.
-        var opening = Task.Run(() => Open(PathOf, out var log) is var p ? (p, log) : default);
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), $"{what}: opening the store hung");
-        var (store, log) = opening.Result;
+        // A pipe would block an ordinary open for ever: the store must not wait on it (a hang times out here).
+        var (store, log) = await Task.Run(() => (Open(PathOf, out var log), log)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.False(store.KeepsChanges);
         Assert.False(store.HasInt("Score"));

@@ -84,11 +84,16 @@ public class StoredValueLimitTests
     [Fact]
     public void Every_key_the_game_writes_is_one_the_preference_file_keeps()
     {
-        var monkey = new MonkeyPlayer(2);
-        monkey.Run(3000);
-        var prefs = (MemoryPreferenceStore)monkey.Session.Prefs;
-        Assert.All(prefs.Ints.Keys, k => Assert.True(StoredKeys.IsInt(k), $"int \"{k}\" is not in StoredKeys"));
-        Assert.All(prefs.Strings.Keys, k => Assert.True(StoredKeys.IsString(k), $"string \"{k}\" is not in StoredKeys"));
-        Assert.All(prefs.Strings.Values, v => Assert.InRange(v.Length, 0, StoredKeys.LongestValue));
+        var prefs = new RecordingPreferenceStore();
+        new MonkeyPlayer(2, prefs).Run(3000);
+        foreach (var write in prefs.Writes.Distinct())
+        {
+            var (kind, rest) = (write[..write.IndexOf(' ')], write[(write.IndexOf(' ') + 1)..]);
+            if (kind == "delete") continue;
+            var eq = rest.IndexOf('=');
+            var (key, value) = (rest[..eq], rest[(eq + 1)..]);
+            Assert.True(kind == "int" ? StoredKeys.IsInt(key) : StoredKeys.IsString(key), $"{kind} \"{key}\" is not in StoredKeys");
+            Assert.InRange(value.Length, 0, StoredKeys.LongestValue);
+        }
     }
 }
