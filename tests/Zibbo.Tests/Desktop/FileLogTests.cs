@@ -73,14 +73,6 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains("can't be written", err);
         Assert.Contains("two", err);
     }
-}
-
-public sealed class FileLogOnAHostileDiskTests : IDisposable
-{
-    readonly string _dir = Directory.CreateTempSubdirectory("zibbo-log-").FullName;
-    readonly StringWriter _errors = new();
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
     public void Text_from_a_stored_value_can_not_start_lines_of_its_own()
