@@ -236,9 +236,24 @@ def read_only(env):
     shot_rw = os.path.join(OUT, "writable.png")
     failures += started(*run(env, writable, "--screenshot", shot_rw))
     shutil.rmtree(writable, ignore_errors=True)
-    if not failures and window_play.signature(shot_ro) != window_play.signature(shot_rw):
+    if not failures and differing_cells(shot_ro, shot_rw) > 0.02:
         failures.append(f"the read-only window shows another game than the writable one ({shot_ro}, {shot_rw})")
     return failures
+
+
+def differing_cells(a, b):
+    """The share of a coarse grid's cells that differ: the character and the sun move from run to run."""
+    pictures = [window_play.check_png.decode(p) for p in (a, b)]
+    (width, height, _, _) = pictures[0]
+    if pictures[1][:2] != (width, height):
+        return 1.0
+    cells = []
+    for gy in range(24):
+        y = min(height - 1, gy * height // 24 + height // 48)
+        for gx in range(16):
+            x = min(width - 1, gx * width // 16 + width // 32)
+            cells.append([bytes(v // 32 for v in rows[y][x * ch:x * ch + 3]) for (_, _, rows, ch) in pictures])
+    return sum(1 for one, other in cells if one != other) / len(cells)
 
 
 def full_disk(env):
