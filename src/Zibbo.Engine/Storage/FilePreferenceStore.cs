@@ -154,17 +154,18 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         var limit = _options.MaxFileBytes;
         var length = RandomAccess.GetLength(handle);
         if (length > limit) return null;
-        // One byte more than the limit tells a file that grew since it was measured.
-        var buffer = new byte[Math.Min(limit, (int)length) + 1];
+        // One byte more than measured, to see the end; a file that grew meanwhile is read on, up to the limit.
+        var buffer = new byte[(int)length + 1];
         var read = 0;
-        while (read < buffer.Length)
+        while (true)
         {
             var n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
             if (n == 0) break;
             read += n;
+            if (read > limit) return null;
+            if (read == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(limit + 1L, 2L * buffer.Length));
         }
-        if (read > limit) return null;
-        return read == buffer.Length ? buffer : buffer[..read];
+        return buffer[..read];
     }
 
     static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -251,7 +252,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             File.Move(Path, aside);
             DamagedCopy = aside;
         }
-        catch (Exception e) { _log.Error($"Could not move the damaged preferences aside: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Written over, the damaged file would be lost: it stays, and so does every change, in memory.
+            _log.Error($"Could not move the damaged preferences aside: {e.Message}");
+            StopWriting($"Preferences file {Path} is left as it was");
+        }
     }
 
     void CopyAside()
@@ -262,7 +268,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             File.Copy(Path, aside);
             DamagedCopy = aside;
         }
-        catch (Exception e) { _log.Error($"Could not copy the preferences aside: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not copy the preferences aside: {e.Message}");
+            StopWriting($"Preferences file {Path} is left as it was, with what could not be read");
+        }
     }
 
     string AsideName()

@@ -207,4 +207,23 @@ public sealed class HostilePreferenceFileTests : IDisposable
         Assert.Equal(good, File.ReadAllBytes(path));
         Assert.True(File.Exists(disk.File("prefs.json.1-2.tmp")));
     }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_moved_aside_is_never_written_over()
+    {
+        using var disk = ScratchDisk.TryMount();
+        if (disk is null) return; // needs root to mount a small disk
+        var path = disk.File("prefs.json");
+        File.WriteAllText(path, "{ \"ints\": { \"Score\": 4");
+        disk.MakeReadOnly();
+
+        var log = new MemoryLog();
+        var p = new FilePreferenceStore(path, log);
+        p.SetInt("Score", 1);
+
+        Assert.False(p.KeepsChanges);
+        Assert.Null(p.DamagedCopy);
+        Assert.Equal("{ \"ints\": { \"Score\": 4", File.ReadAllText(path));
+        Assert.True(log.Contains(LogLevel.Warning, "changes will not be kept"));
+    }
 }
