@@ -27,7 +27,9 @@ public sealed class DesktopLauncher
         using var log = new FileLog(owner ? folder.LogFile : null, _errors);
         log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
         if (folderLock is { Taken: false })
-            Notice(log, $"Another Zibbo is already playing from {folder.Path} ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
+            Notice(log, folderLock.HeldElsewhere
+                ? $"Another Zibbo is already playing from {folder.Path}. This window runs without saving: nothing done in it is kept."
+                : $"The data folder {folder.Path} can't be locked ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
         else if (folder.ReadOnly)
             Notice(log, $"The data folder {folder.Path} is read-only ({folder.Problem}). The save is loaded, but changes will not be kept.");
         else if (!folder.Writable)

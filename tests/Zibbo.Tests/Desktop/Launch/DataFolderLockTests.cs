@@ -18,7 +18,7 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.True(first.Taken);
             using var second = DataFolderLock.Take(_dir);
             Assert.False(second.Taken);
-            Assert.False(string.IsNullOrEmpty(second.Problem));
+            Assert.True(second.HeldElsewhere);
         }
         using var later = DataFolderLock.Take(_dir);
         Assert.True(later.Taken);
@@ -39,6 +39,7 @@ public sealed class DataFolderLockTests : IDisposable
             Thread.Sleep(50);
         }
         Assert.False(attempt.Taken, "the other process's lock was not seen");
+        Assert.True(attempt.HeldElsewhere);
 
         holder.Kill(); // SIGKILL: no chance to clean up
         holder.WaitForExit();
@@ -55,6 +56,7 @@ public sealed class DataFolderLockTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(_dir, DataFolderLock.FileName), victim);
         using var attempt = DataFolderLock.Take(_dir);
         Assert.False(attempt.Taken);
+        Assert.False(attempt.HeldElsewhere);
         Assert.Contains("symbolic link", attempt.Problem);
         Assert.Equal("keep me", File.ReadAllText(victim));
     }
