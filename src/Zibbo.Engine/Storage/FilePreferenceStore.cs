@@ -113,7 +113,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         if (!_options.ReadOnly) SafeFile.RemoveLeftovers(Path);
 
         byte[]? bytes;
-        try { bytes = ReadBounded(); }
+        try { bytes = SafeFile.ReadAtMost(Path, _options.MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // Unreadable is not damaged: the save may be fine once the disk or the permissions are.
@@ -145,27 +145,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     {
         _keepsChanges = false;
         _log.Warning($"{why}. The game runs on memory: changes will not be kept.");
-    }
-
-    /// The file's bytes, or null when it holds more than the limit.
-    byte[]? ReadBounded()
-    {
-        using var handle = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var limit = _options.MaxFileBytes;
-        var length = RandomAccess.GetLength(handle);
-        if (length > limit) return null;
-        // One byte more than measured, to see the end; a file that grew meanwhile is read on, up to the limit.
-        var buffer = new byte[(int)length + 1];
-        var read = 0;
-        while (true)
-        {
-            var n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
-            if (n == 0) break;
-            read += n;
-            if (read > limit) return null;
-            if (read == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(limit + 1L, 2L * buffer.Length));
-        }
-        return buffer[..read];
     }
 
     static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -275,11 +254,5 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    string AsideName()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var name = $"{Path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(name); n++) name = $"{Path}.damaged-{stamp}-{n}";
-        return name;
-    }
+    string AsideName() => DamagedFile.AsideName(Path);
 }

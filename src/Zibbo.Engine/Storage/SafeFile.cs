@@ -3,7 +3,8 @@ namespace Zibbo.Engine;
 /// How the game writes a file: the new content goes to a temporary file of its own beside the
 /// target (created exclusively, so a link or file planted under its name is never written through),
 /// is flushed to disk and renamed over the target, so a crash leaves the old or the new file, never
-/// half of one. A target that is a link or not a regular file is left alone.
+/// half of one. A target that is a link or not a regular file is left alone; reads take only regular
+/// files, and only up to a size.
 public static class SafeFile
 {
     const string TemporarySuffix = ".tmp";
@@ -30,6 +31,30 @@ public static class SafeFile
         {
             if (tmp != null) TryDelete(tmp);
         }
+    }
+
+    /// The file's bytes, or null when it holds more than limit bytes. Throws IOException when it can't
+    /// be read or is not a regular file: a pipe would keep the read waiting for ever, a link to a
+    /// device would never end.
+    public static byte[]? ReadAtMost(string path, int limit)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind != FileKind.Regular) throw new IOException($"{path} is {Describe(kind)}, not a regular file");
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var length = RandomAccess.GetLength(handle);
+        if (length > limit) return null;
+        // One byte more than measured, to see the end; a file that grew meanwhile is read on, up to the limit.
+        var buffer = new byte[(int)length + 1];
+        var read = 0;
+        while (true)
+        {
+            var n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
+            if (n == 0) break;
+            read += n;
+            if (read > limit) return null;
+            if (read == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(limit + 1L, 2L * buffer.Length));
+        }
+        return buffer[..read];
     }
 
     /// Deletes temporary files a killed writer left beside the target. Only for a file no other

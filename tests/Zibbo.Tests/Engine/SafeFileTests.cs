@@ -23,6 +23,14 @@ public sealed class SafeFileTests : IDisposable
         Assert.Empty(Temporaries());
     }
 
+    [Fact]
+    public void A_write_that_fails_throws_and_leaves_nothing()
+    {
+        var path = _dir.File(Path.Combine("no-such-folder", "a.txt"));
+        Assert.ThrowsAny<IOException>(() => SafeFile.WriteAtomically(path, "x"u8));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path));
+    }
+
     public static TheoryData<string> Obstacles => new() { "link to a file", "dangling link", "folder", "fifo" };
 
     /// Makes the target something that is not a regular file; returns the file a link leads to, if any.
@@ -54,6 +62,28 @@ public sealed class SafeFileTests : IDisposable
         if (victim != null) Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.False(File.Exists(_dir.File("nowhere")));
         Assert.Empty(Temporaries());
+    }
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public async Task Reading_takes_only_a_regular_file_and_never_waits_on_a_pipe(string what)
+    {
+        var target = _dir.File("scores.json");
+        Plant(what, target);
+        var reading = Task.Run(() => Assert.Throws<IOException>(() => SafeFile.ReadAtMost(target, 1000)));
+        var e = await reading.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Contains("not a regular file", e.Message);
+    }
+
+    [Fact]
+    public void Reading_stops_at_the_limit()
+    {
+        var path = _dir.File("a.json");
+        File.WriteAllText(path, "12345");
+        Assert.Equal("12345"u8.ToArray(), SafeFile.ReadAtMost(path, 5));
+        Assert.Null(SafeFile.ReadAtMost(path, 4));
+        File.WriteAllText(path, "");
+        Assert.Empty(SafeFile.ReadAtMost(path, 4)!);
     }
 
     [Fact]
