@@ -52,6 +52,7 @@ public static class FileKinds
         return info.Exists ? FileKind.Regular : FileKind.Missing;
     }
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    // glibc by its soname: "libc" alone may find only the development linker script, or nothing.
+    [DllImport("libc.so.6", EntryPoint = "statx", SetLastError = true)]
     static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte buffer);
 }
