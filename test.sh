@@ -24,3 +24,4 @@ python3 .ci/keyboard_play.py
 bash .ci/package_check.sh
 python3 .ci/desktop_play.py
 python3 .ci/audio_play.py
+python3 .ci/hostile_disk.py
