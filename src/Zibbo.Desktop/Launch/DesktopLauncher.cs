@@ -33,12 +33,13 @@ public sealed class DesktopLauncher
         // and the last to close would overwrite the other's scores and window.
         using var log = new FileLog(owner ? folder.LogFile : null, _errors);
         log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
+        string? notice = null;
         if (folderLock is { Taken: false })
-            Notice(log, folderLock.HeldElsewhere
+            notice = Notice(log, NoticeScript.AnotherGame, folderLock.HeldElsewhere
                 ? $"Another Zibbo is already playing from {folder.Path}. This window runs without saving: nothing done in it is kept."
                 : $"The data folder {folder.Path} can't be locked ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
         else if (folder.ReadOnly)
-            Notice(log, $"The data folder {folder.Path} is read-only ({folder.Problem}). The save is loaded, but changes will not be kept.");
+            notice = Notice(log, NoticeScript.ReadOnly, $"The data folder {folder.Path} is read-only ({folder.Problem}). The save is loaded, but changes will not be kept.");
         else if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
@@ -49,6 +50,7 @@ public sealed class DesktopLauncher
                 ? new BareWindowGame(_options, log)
                 : new DesktopGame(_options, log, OpenPreferences(folder, owner, log), settings, EarlyServices.Start(AssetRoot.Find(), log),
                     timeService is null ? new ClockTimeService() : new HttpWebClient(), OpenScores(folder, owner, log), RememberWindow(folder, owner, log));
+            if (notice is not null && game is DesktopGame window) window.ShowNotice(notice);
             game.Run();
             return game.ExitCode;
         }
@@ -65,8 +67,12 @@ public sealed class DesktopLauncher
     }
 
     /// What the player must know about where the game keeps (or can't keep) their progress. The one
-    /// place such a message is told: on stderr and in the log.
-    static void Notice(FileLog log, string message) => log.Warning(message);
+    /// place such a message is told: on stderr and in the log here, and on the canvas by its key.
+    static string Notice(FileLog log, string key, string message)
+    {
+        log.Warning(message);
+        return key;
+    }
 
     // Read-only when the folder is another game's or can't be written: the save is shown, never written.
     static IPreferenceStore OpenPreferences(DataFolder folder, bool owner, ILog log) =>
