@@ -10,12 +10,14 @@ namespace Zibbo.Monkey;
 public sealed class MonkeyPlayer
 {
     readonly Random _rng;
-    readonly MemoryPreferenceStore _prefs = new();
+    readonly IPreferenceStore _prefs;
     readonly int _seed;
     GameSession _s;
 
-    public MonkeyPlayer(int seed)
+    /// prefs: the store played on (a fresh memory store when null).
+    public MonkeyPlayer(int seed, IPreferenceStore? prefs = null)
     {
+        _prefs = prefs ?? new MemoryPreferenceStore();
         _seed = seed;
         _rng = new Random(seed);
         if (seed % 2 == 0) PrepareNearGoal(seed / 2 % 5);
@@ -68,6 +70,9 @@ public sealed class MonkeyPlayer
         _prefs.SetString("Save", string.Join('-', levels));
     }
 
+    // Every key the game hears, the focus and level-up keys among them.
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     void Step()
     {
         var roll = _rng.Next(100);
@@ -76,7 +81,7 @@ public sealed class MonkeyPlayer
         else if (roll < 78) TapBlock();
         else if (roll < 80) TapGift();
         else if (roll < 83) _s.Deliver(_rng.Next(3) == 0 ? "Rewardaddcoin" : "Noise" + _rng.Next(10));
-        else if (roll < 86) { _s.Scene.Keys.Press((Key)_rng.Next(5)); _s.Frame(); }
+        else if (roll < 86) { _s.Scene.Keys.Press(AllKeys[_rng.Next(AllKeys.Length)]); _s.Frame(); }
         else if (roll < 99) _s.Frame(_rng.Next(1, 60));
         else Restart();
     }

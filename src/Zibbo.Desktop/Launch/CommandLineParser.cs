@@ -20,7 +20,11 @@ public static class CommandLineParser
           --screenshot FILE     run --frames frames, save the 1080x1920 canvas as a PNG, exit
           --frames N            frames to run before exiting (default 90 with --screenshot)
           --seed N              seed the game's random numbers
-          --time-service URL    ask this server for the time (scheme and host)
+          --time-service URL    ask this server for the time (scheme and host);
+                                without it the daily gift takes the date from the clock
+          --language CODE       start in EN, VI, KR, CN, JP, FR, ES or RU
+                                (default: from LC_ALL, LC_MESSAGES or LANG)
+          --scores              print the local leaderboards and exit
           --bench-frames N      time N frames after a warm-up, print the figures, exit
           --bench-idle S        with --bench-frames: then S seconds at the game's pace,
                                 taking the CPU used when idle (default 10, 0 skips)
@@ -31,6 +35,10 @@ public static class CommandLineParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        // Bytes that aren't text in the system's encoding arrive as U+FFFD: a folder named so is another folder.
+        for (var i = 0; i < args.Count; i++)
+            if (args[i].Contains('\uFFFD') || HasLoneSurrogate(args[i]))
+                return Invalid(options, $"argument {i + 1} is not valid text in the system's encoding");
         for (var i = 0; i < args.Count; i++)
         {
             var (flag, inline) = Split(args[i]);
@@ -44,8 +52,12 @@ public static class CommandLineParser
                     if (inline != null) return Invalid(options, $"{flag} takes no value");
                     options = options with { FullScreen = true };
                     continue;
+                case "--scores":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { Scores = true };
+                    continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--language"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -56,6 +68,8 @@ public static class CommandLineParser
             var error = Apply(ref options, flag, value);
             if (error != null) return Invalid(options, error);
         }
+        if (options.BenchIdleSeconds != null && options.BenchFrames is null)
+            return Invalid(options, "--bench-idle needs --bench-frames");
         if (options.ScreenshotPath != null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return new ParsedCommandLine(LaunchAction.Run, options);
@@ -86,6 +100,11 @@ public static class CommandLineParser
                     return $"--bench-idle needs a whole number of seconds from 0 to {MaxIdleSeconds}, not \"{value}\"";
                 options = options with { BenchIdleSeconds = idle };
                 return null;
+            case "--language":
+                if (!SystemLanguage.TryParseCode(value, out var language))
+                    return $"--language needs one of EN, VI, KR, CN, JP, FR, ES, RU, not \"{value}\"";
+                options = options with { Language = language };
+                return null;
             case "--seed":
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                     return $"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{value}\"";
@@ -101,6 +120,16 @@ public static class CommandLineParser
 
     static bool TryCount(string value, out int count) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count is >= 1 and <= MaxFrames;
+
+    static bool HasLoneSurrogate(string arg)
+    {
+        for (var k = 0; k < arg.Length; k++)
+        {
+            if (char.IsHighSurrogate(arg[k]) && k + 1 < arg.Length && char.IsLowSurrogate(arg[k + 1])) k++;
+            else if (char.IsSurrogate(arg[k])) return true;
+        }
+        return false;
+    }
 
     static (string Flag, string? Inline) Split(string arg)
     {

@@ -1,4 +1,5 @@
 using Zibbo.Desktop;
+using Zibbo.Game;
 
 namespace Zibbo.Tests.Desktop;
 
@@ -26,6 +27,23 @@ public class CommandLineParserTests
             BenchIdleSeconds = 0,
         }, parsed.Options);
     }
+
+    [Theory]
+    [InlineData("FR", StaticScript.Language.FR)]
+    [InlineData("fr", StaticScript.Language.FR)]
+    [InlineData("kr", StaticScript.Language.KR)]
+    [InlineData("En", StaticScript.Language.EN)]
+    [InlineData("RU", StaticScript.Language.RU)]
+    public void LanguageIsACodeInAnyCase(string code, StaticScript.Language expected)
+    {
+        var parsed = CommandLineParser.Parse(["--language", code]);
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.Equal(expected, parsed.Options.Language);
+    }
+
+    [Fact]
+    public void ScoresIsReadAndNeedsNoWindowFlags() =>
+        Assert.Equal(new LaunchOptions { Scores = true, DataDir = "d" }, CommandLineParser.Parse(["--scores", "--data-dir=d"]).Options);
 
     [Fact]
     public void AScreenshotWithoutFramesWaitsTheDefaultFrames()
@@ -60,10 +78,36 @@ public class CommandLineParserTests
     [InlineData("http or https", "--time-service", "not a url")]
     [InlineData("needs a folder", "--data-dir=")]
     [InlineData("takes no value", "--fullscreen=yes")]
+    [InlineData("takes no value", "--scores=all")]
+    [InlineData("needs --bench-frames", "--bench-idle", "5")]
+    [InlineData("needs --bench-frames", "--bench-idle=0", "--seed", "2")]
+    [InlineData("one of EN, VI", "--language", "DE")]
+    [InlineData("one of EN, VI", "--language", "3")]
+    [InlineData("one of EN, VI", "--language=")]
+    [InlineData("needs a value", "--language")]
     public void BadInputIsInvalidWithAReason(string reason, params string[] args)
     {
         var parsed = CommandLineParser.Parse(args);
         Assert.Equal(LaunchAction.Invalid, parsed.Action);
         Assert.Contains(reason, parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "/tmp/z\uFFFDz")]  // what a byte that isn't UTF-8 becomes
+    [InlineData("--screenshot", "a\uD800.png")]  // half of a surrogate pair
+    [InlineData("--data-dir=/tmp/\uFFFD", null)]
+    public void AnArgumentThatIsNotValidTextIsAUsageError(string first, string? second)
+    {
+        var parsed = CommandLineParser.Parse(second is null ? [first] : [first, second]);
+        Assert.Equal(LaunchAction.Invalid, parsed.Action);
+        Assert.Contains("not valid text", parsed.Error);
+    }
+
+    [Fact]
+    public void TextOutsideTheBasicPlaneIsValid()
+    {
+        var parsed = CommandLineParser.Parse(["--data-dir", "/tmp/zibbo-\U0001F600-数据"]);
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.Equal("/tmp/zibbo-\U0001F600-数据", parsed.Options.DataDir);
     }
 }
