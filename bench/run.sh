@@ -57,9 +57,11 @@ fi
 # The saved games: a returning player's fresh board on the first map; on the Halloween map a fresh
 # board, and 16 blocks of levels 13 and 14 (every one animated, with its glow, rays and sparkles;
 # pairs side by side, so it is not game over).
-fresh='{"version":1,"ints":{"First":1},"strings":{}}'
-empty='{"version":1,"ints":{"First":1,"Typemap":3,"Map":3},"strings":{}}'
-full='{"version":1,"ints":{"First":1,"Typemap":3,"Map":3,"Max":14},"strings":{"Save":"13-13-14-14-14-14-13-13-13-13-14-14-14-14-13-13"}}'
+# Today's daily gift is already taken, so no gift flies in over the board while it is measured.
+today="$(date -u +%-d/%-m/%Y)"
+fresh="{\"version\":1,\"ints\":{\"First\":1},\"strings\":{\"Daily\":\"$today\"}}"
+empty="{\"version\":1,\"ints\":{\"First\":1,\"Typemap\":3,\"Map\":3},\"strings\":{\"Daily\":\"$today\"}}"
+full="{\"version\":1,\"ints\":{\"First\":1,\"Typemap\":3,\"Map\":3,\"Max\":14},\"strings\":{\"Daily\":\"$today\",\"Save\":\"13-13-14-14-14-14-13-13-13-13-14-14-14-14-13-13\"}}"
 
 # run NAME ROUND PROGRAM ARGS...: one window run; its report goes to $work/NAME-ROUND.txt with the
 # start to first frame, from just before exec to the first frame's swap, added as start-ms.
