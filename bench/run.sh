@@ -18,6 +18,7 @@ runs="${RUNS:-5}"
 idle="${IDLE:-10}"
 frames="${FRAMES:-60}"
 monkey_steps="${MONKEY_STEPS:-1000000}"
+monkey_failed=0
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 work="$(mktemp -d "${TMPDIR:-/tmp}/zibbo-bench-XXXXXX")"
 xvfb_pid=""
@@ -97,7 +98,8 @@ say "headless runs"
 "$headless" all >"$work/headless.txt"
 if [ "$monkey_steps" -gt 0 ]; then
   say "monkey, $monkey_steps steps"
-  "$headless" monkey "$monkey_steps" >>"$work/headless.txt" || { tail -n 5 "$work/headless.txt" >&2; say "the monkey found a fault"; exit 1; }
+  # A fault is reported after the figures, and makes the script fail.
+  "$headless" monkey "$monkey_steps" >>"$work/headless.txt" || monkey_failed=1
 fi
 
 # value NAME ROUND KEY WORD: the number after WORD on the KEY line of one report (right after "KEY:"
@@ -152,3 +154,9 @@ echo
 echo "Raw reports of round 1:"
 for f in yard game empty full; do sed "s/^/  $f: /" "$work/$f-1.txt"; done
 sed 's/^/  headless: /' "$work/headless.txt"
+if [ "$monkey_failed" -ne 0 ]; then
+  echo
+  grep -A 4 '^monkey: FAIL' "$work/headless.txt" >&2 || true
+  say "the monkey found a fault"
+  exit 1
+fi
