@@ -23,6 +23,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     public int iObj, jObj;
     public GameObject objEffWin = null!, objOnWin = null!;
     public GameObject objEffTakePhoto = null!;
+    readonly FlashPacer _flashes = new();
     public bool isAddSoundUpdateBlock;
 
     /// The audio source of the background music, on the board object.
@@ -91,8 +92,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                 }
                 State.grpNPC.SetAnimation(0, "chup anh", false);
                 State.grpNPC.AddAnimation(0, "idle", true, 0);
-                objEffTakePhoto.SetActive(false);
-                objEffTakePhoto.SetActive(true);
+                if (_flashes.TryStart(Scene.Clock.Time, objEffTakePhoto.ActiveSelf)) objEffTakePhoto.SetActive(true);
             }
         }
         Prefs.SetString("Save", BoardString());

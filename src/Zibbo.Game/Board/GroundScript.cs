@@ -9,7 +9,14 @@ public sealed class GroundScript : Component, IPointerHandler
     /// Cached so that each merge tween needs no new delegate.
     public readonly Action<object?> DestroyGroundCallback;
 
-    public GroundScript() => DestroyGroundCallback = arg => DestroyGround(arg as string ?? "");
+    /// Cached too: a slide tween calls it every frame to keep the block in its depth order.
+    public readonly Action FollowDepthCallback;
+
+    public GroundScript()
+    {
+        DestroyGroundCallback = arg => DestroyGround(arg as string ?? "");
+        FollowDepthCallback = () => StaticScript.instance?.controller?.FollowDepth(GameObject);
+    }
 
     public void DestroyGround(string str)
     {

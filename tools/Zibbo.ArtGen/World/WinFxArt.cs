@@ -105,11 +105,13 @@ static class WinFxArt
         s.Bone("burst", "root", -1.75f, 1.8f);
         s.Slot("glow", "burst", "fx/win_glow", SKColors.White.WithAlpha(0));
         s.Part("rays", "burst", "fx/flash_burst", color: SKColors.White.WithAlpha(0));
+        // A gentle flash: the window brightens by under 6 % at most (even over black), rising over
+        // 0.3 s and fading by 0.8 s, so it never counts as a flash that can hurt.
         var a = s.Anim("animation", d, loop: false);
-        a.Alpha("screen", (0, 0), (0.08f, 0.55f), (0.45f, 0));
-        a.Alpha("glow", (0, 0), (0.06f, 1), (0.7f, 0));
-        a.Scale("burst", (0, 0.3f, 0.3f), (0.12f, 1.2f, 1.2f), (0.7f, 1.6f, 1.6f), (d, 1.6f, 1.6f));
-        a.Alpha("rays", (0, 0), (0.06f, 1), (0.35f, 0.9f), (0.8f, 0));
+        a.Alpha("screen", (0, 0), (0.3f, 0.035f), (0.8f, 0));
+        a.Alpha("glow", (0, 0), (0.3f, 0.6f), (0.8f, 0));
+        a.Scale("burst", (0, 0.3f, 0.3f), (0.3f, 1.2f, 1.2f), (0.8f, 1.5f, 1.5f), (d, 1.6f, 1.6f));
+        a.Alpha("rays", (0, 0), (0.3f, 0.5f), (0.5f, 0.4f), (0.8f, 0));
         a.Rotate("burst", (0, 0), (0.8f, 25), (d, 25));
         return s;
     }
