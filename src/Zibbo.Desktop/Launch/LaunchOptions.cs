@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     /// Scheme and host of the time service, replacing the deployed one (for testing the daily gift).
     public string? TimeService { get; init; }
 
+    /// The game's time runs at this share of real time (1 normally; less to look at animations).
+    public float SlowMotion { get; init; } = 1f;
+
     /// A plain window drawing one full-canvas quad, the yardstick for the benchmarks.
     public bool Bare { get; init; }
 

@@ -1,0 +1,105 @@
+#!/usr/bin/env python3
+"""Looks at the game in the real window under Xvfb: a board of animated high blocks on each of the
+five maps (their glow must stay under the cubes around them), a frame in the middle of a slide in each
+direction (run in slow motion, so the frame is caught mid-way), the level-up hint, and the popups
+whose ornaments and numbers must stay in place (pause with shop and language over it, game over, the
+collection row, the HUD with ten-digit numbers). Screenshots in artifacts/look/.
+Fails when a screenshot is blank, when two screens look the same, or when the game logs an exception."""
+import json
+import os
+import subprocess
+import sys
+import tempfile
+import time
+
+sys.path.insert(0, os.path.dirname(__file__))
+import window_play as wp  # noqa: E402
+
+OUT = os.environ.get("LOOK_OUT", os.path.join(wp.ROOT, "artifacts/look"))
+SLOW = 0.05  # a slide of 0.12 s takes 2.4 s of real time
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    for f in os.listdir(OUT):
+        os.remove(os.path.join(OUT, f))
+    wp.OUT = OUT
+    wp.build()
+    buttons = wp.ui_map()
+    server = wp.time_server()
+    display = wp.start_xvfb()
+    shots, failures = {}, []
+    try:
+        for m in range(5):
+            with Look(display, board_prefs(m), buttons, server) as g:
+                g.shot(f"map{m}-animated-blocks", shots)
+                failures += g.problems()
+        with Look(display, board_prefs(3), buttons, server, slow=SLOW) as g:
+            for key in ["Left", "Up", "Right", "Down"]:
+                g.key(key, wait=1.0)  # the move starts a frame after the key, then slides for 2.4 s
+                g.shot(f"mid-slide-{key.lower()}", shots)
+                g.wait(3.0)
+            failures += g.problems()
+        with Look(display, board_prefs(1, levelup=2), buttons, server) as g:
+            g.click("ButtonUI5LevelUp", wait=0.8)
+            g.shot("levelup-hint", shots)
+            g.click("ButtonUI7Pause")
+            g.click("ButtonPause5Shop")
+            g.shot("shop-over-pause", shots)
+            g.click("ButtonShopClose")
+            g.click("ButtonPause1Language")
+            g.shot("language-over-pause", shots)
+            g.click("ButtonLaguageClose")
+            g.click("ButtonPauseClose")
+            g.click("ButtonUI2Collection")
+            g.shot("collection", shots)
+            g.drag(800, 1000, 500, 1000)
+            g.shot("collection-scrolled", shots)
+            failures += g.problems()
+        with Look(display, board_prefs(4, save="1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1"), buttons, server) as g:
+            g.shot("game-over", shots)
+            failures += g.problems()
+    finally:
+        display.terminate()
+        server.shutdown()
+
+    failures += wp.compare(shots)
+    if failures:
+        for f in failures:
+            print("look play: FAIL:", f, file=sys.stderr)
+        return 1
+    print(f"look play: OK, {len(shots)} screenshots in {OUT}")
+    return 0
+
+
+class Look(wp.Game):
+    """A game window as in the play-through, optionally in slow motion."""
+
+    def __init__(self, display, prefs_json, buttons, server, slow=None):
+        self.display, self.buttons = display, buttons
+        self.data = tempfile.mkdtemp(prefix="zibbo-look-")
+        with open(os.path.join(self.data, "prefs.json"), "w") as f:
+            f.write(prefs_json)
+        self.env = dict(os.environ, DISPLAY=display.name, ALSOFT_DRIVERS="null")
+        args = [wp.EXE, "--data-dir", self.data, "--seed", "3", "--time-service", f"http://127.0.0.1:{server.server_port}"]
+        if slow:
+            args += ["--slow-motion", str(slow)]
+        self.proc = subprocess.Popen(args, env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
+        self.window = self.find_window()
+        time.sleep(2.5)
+
+
+def board_prefs(m, save=None, levelup=0):
+    # The map's goal block in front of lower numbers, and on Halloween its two animated levels below it;
+    # ten-digit score and best in the HUD.
+    goal = 9 + 2 * m
+    rows = [[0, 2, 3, 0], [5, goal - 3, goal - 2, 6], [0, goal, goal - 1, 4], [2, 3, goal, 0]]
+    board = save or "-".join(str(v) for row in rows for v in row)
+    ints = {"First": 1, "Typemap": m, "Map": 4, "Max": goal, "Score": 9876543210 % 2**31, "Best": 2147483647,
+            "Levelup": levelup}
+    ints.update({f"Map{k}": 9 + 2 * k for k in range(5)})
+    return json.dumps({"version": 1, "ints": ints, "strings": {"Save": board, "Daily": wp.TODAY}})
+
+
+if __name__ == "__main__":
+    sys.exit(main())
