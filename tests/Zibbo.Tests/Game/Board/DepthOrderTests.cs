@@ -30,7 +30,7 @@ public sealed class DepthOrderTests
             {
                 var (back, front) = (blocks[k - 1].WorldPosition.Y, blocks[k].WorldPosition.Y);
                 Assert.True(back >= front - 1e-4f,
-                    $"frame {frame}: {blocks[k].Parent!.Name} at y {front:F3} drawn before {blocks[k - 1].Parent!.Name} at y {back:F3}");
+                    $"frame {frame}: {blocks[k - 1].Parent!.Name} at y {back:F3} is drawn under {blocks[k].Parent!.Name} at y {front:F3}, behind it");
             }
             midway += blocks.Count(b => !OnACell(b));
             AssertUnderlaysBetweenCellsAndBlocks(s, list);
