@@ -7,6 +7,7 @@ collection row, the HUD with ten-digit numbers). Screenshots in artifacts/look/.
 Fails when a screenshot is blank, when two screens look the same, or when the game logs an exception."""
 import json
 import os
+import shutil
 import subprocess
 import sys
 import tempfile
@@ -39,6 +40,21 @@ def main():
                 g.key(key, wait=1.0)  # the move starts a frame after the key, then slides for 2.4 s
                 g.shot(f"mid-slide-{key.lower()}", shots)
                 g.wait(3.0)
+            failures += g.problems()
+        # A new highest block: the camera flash, slowed ten times, must lift the picture's mean brightness by under 6 %.
+        with Look(display, flash_prefs(), buttons, server, slow=0.1) as g:
+            before = g.brightness()
+            g.key("Left", wait=0.6)
+            rises = []
+            for k in range(16):
+                rises.append(g.brightness() - before)
+                if rises[-1] == max(rises):
+                    shutil.copy(os.path.join(g.data, "probe.png"), os.path.join(OUT, "flash-peak.png"))
+                g.wait(0.3)
+            shots["flash-peak"] = os.path.join(OUT, "flash-peak.png")
+            print("look play: flash brightness rise by frame:", " ".join(f"{r:+.3f}" for r in rises))
+            if max(rises) > 0.06:
+                failures.append(f"the camera flash lifts the mean brightness by {max(rises):.3f} (more than 0.06)")
             failures += g.problems()
         with Look(display, board_prefs(1, levelup=2), buttons, server) as g:
             g.click("ButtonUI5LevelUp", wait=0.8)
@@ -87,6 +103,20 @@ class Look(wp.Game):
         self.proc = subprocess.Popen(args, env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
         self.window = self.find_window()
         time.sleep(2.5)
+
+    def brightness(self):
+        # The window's mean brightness from 0 to 1.
+        path = os.path.join(self.data, "probe.png")
+        subprocess.run(["import", "-window", self.window, path], env=self.env, check=True)
+        r = subprocess.run(["convert", path, "-colorspace", "Gray", "-format", "%[fx:mean]", "info:"],
+                           capture_output=True, text=True, check=True)
+        return float(r.stdout)
+
+
+def flash_prefs():
+    # Two 3s that merge into the map's first 4: a new highest block.
+    ints = {"First": 1, "Typemap": 0, "Map": 0, "Max": 3, "Map0": 3}
+    return json.dumps({"version": 1, "ints": ints, "strings": {"Save": "3-3-0-0-0-0-0-0-0-0-0-0-0-0-0-1", "Daily": wp.TODAY}})
 
 
 def board_prefs(m, save=None, levelup=0):
