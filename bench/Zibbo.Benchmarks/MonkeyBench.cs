@@ -5,9 +5,9 @@ namespace Zibbo.Benchmarks;
 
 /// Random play over the real scene with every invariant checked after each step, reported as steps
 /// per second. A failing seed is printed so it can be replayed.
-public sealed class MonkeyBench
+public static class MonkeyBench
 {
-    public int Run(TextWriter output, int totalSteps)
+    public static int Run(TextWriter output, int totalSteps)
     {
         const int stepsPerSeed = 50_000;
         var watch = Stopwatch.StartNew();

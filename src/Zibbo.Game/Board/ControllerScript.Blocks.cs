@@ -46,14 +46,14 @@ public sealed partial class ControllerScript
         view.SetAnimation(0, "animation", true);
     }
 
-    public void ChangeLayerBlock(GameObject obj, int i, int j)
+    public static void ChangeLayerBlock(GameObject obj, int i, int j)
     {
         var sr = obj.GetComponent<SpriteRenderer>()!;
         sr.SortingOrder = 5 + i - j;
         sr.SortingDepth = 0;
     }
 
-    public void ChangeLayerBlockAnimation(GameObject obj, int i, int j)
+    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j)
     {
         var mr = obj.GetComponent<MeshRenderer>()!;
         mr.SortingOrder = 5 + i - j;
@@ -120,7 +120,7 @@ public sealed partial class ControllerScript
         if (!isAddSoundUpdateBlock)
         {
             isAddSoundUpdateBlock = true;
-            State.AddSound(Random.Range(8, 12));
+            State.AddSound(Random.Range(SoundId.FirstMerge, SoundId.LastMerge + 1));
         }
         ClearBlock(x, y);
         var obj = PlaceBlock(x, y);

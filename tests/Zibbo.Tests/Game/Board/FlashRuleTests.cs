@@ -86,7 +86,7 @@ public sealed class FlashRuleTests
     // The light a picture gives at full alpha, in canvas pixels of white (its texels are premultiplied).
     static float Light(Sprite sprite)
     {
-        var picture = new PngDecoder().TryDecode(File.ReadAllBytes(sprite.Texture.SourcePath!))!;
+        var picture = PngDecoder.TryDecode(File.ReadAllBytes(sprite.Texture.SourcePath!))!;
         var sum = 0.0;
         for (var y = sprite.Y; y < sprite.Y + sprite.Height; y++)
         for (var x = sprite.X; x < sprite.X + sprite.Width; x++)
