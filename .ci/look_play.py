@@ -10,7 +10,6 @@ import os
 import shutil
 import subprocess
 import sys
-import tempfile
 import time
 
 sys.path.insert(0, os.path.dirname(__file__))
@@ -35,12 +34,11 @@ def main():
             with Look(display, board_prefs(m), buttons, server) as g:
                 g.shot(f"map{m}-animated-blocks", shots)
                 failures += g.problems()
-        with Look(display, board_prefs(3), buttons, server, slow=SLOW) as g:
-            for key in ["Left", "Up", "Right", "Down"]:
+        for key in ["Left", "Up", "Right", "Down"]:
+            with Look(display, board_prefs(3), buttons, server, slow=SLOW) as g:
                 g.key(key, wait=1.0)  # the move starts a frame after the key, then slides for 2.4 s
                 g.shot(f"mid-slide-{key.lower()}", shots)
-                g.wait(3.0)
-            failures += g.problems()
+                failures += g.problems()
         # A new highest block: the camera flash, slowed ten times, must lift the picture's mean brightness by under 6 %.
         with Look(display, flash_prefs(), buttons, server, slow=0.1) as g:
             before = g.brightness()
@@ -89,20 +87,11 @@ def main():
 
 
 class Look(wp.Game):
-    """A game window as in the play-through, optionally in slow motion."""
+    """A game window as in the play-through, optionally in slow motion, with a probe of its brightness."""
 
     def __init__(self, display, prefs_json, buttons, server, slow=None):
-        self.display, self.buttons = display, buttons
-        self.data = tempfile.mkdtemp(prefix="zibbo-look-")
-        with open(os.path.join(self.data, "prefs.json"), "w") as f:
-            f.write(prefs_json)
-        self.env = dict(os.environ, DISPLAY=display.name, ALSOFT_DRIVERS="null")
-        args = [wp.EXE, "--data-dir", self.data, "--seed", "3", "--time-service", f"http://127.0.0.1:{server.server_port}"]
-        if slow:
-            args += ["--slow-motion", str(slow)]
-        self.proc = subprocess.Popen(args, env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
-        self.window = self.find_window()
-        time.sleep(2.5)
+        super().__init__(display, prefs_json, buttons, server, ["--slow-motion", str(slow)] if slow else [])
+        time.sleep(0.5)
 
     def brightness(self):
         # The window's mean brightness from 0 to 1.

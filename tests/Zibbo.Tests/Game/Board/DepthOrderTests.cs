@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zibbo.Engine;
 using Zibbo.Game;
 using static Zibbo.Tests.Board.BoardKit;
@@ -75,6 +76,46 @@ public sealed class DepthOrderTests
         Assert.Equal(["glow", "rays", "body"], data.Slots.Take(3).Select(p => p.Name));
         Assert.Equal((2, ControllerScript.EffectUnderlayOrder), (mr.UnderlaySlots, mr.UnderlayOrder));
         Assert.Equal(5 + 0 - 3, mr.SortingOrder);
+    }
+
+    [Fact]
+    public void What_an_animated_block_draws_over_the_cubes_stays_inside_its_own_outline()
+    {
+        var s = Start(Store(Board, typeMap: 3));
+        foreach (var data in s.Board.assetBlock)
+        {
+            var view = new Zibbo.Tests.Engine.TestScene().Scene.CreateObject("block").AddComponent(new SkeletonView { Data = data });
+            view.Rebuild();
+            view.SetAnimation(0, "animation", true);
+            var duration = data.Animations["animation"].Duration;
+            for (var t = 0f; t < duration; t += GameSession.FrameSeconds)
+            {
+                for (var slot = 2; slot < data.Slots.Count; slot++)
+                {
+                    if (data.Slots[slot].Name == "body" || data.Slots[slot].Sprite is not { } sprite || view.SlotColor(slot).A == 0) continue;
+                    var pose = view.SlotPose(slot);
+                    var radius = sprite.Width / sprite.PixelsPerUnit / 2 * MathF.Sqrt(MathF.Abs(pose.GetDeterminant()));
+                    var centre = new Vector2(pose.M31, pose.M32);
+                    Assert.True(Inside(centre, radius), $"{data.Name}: {data.Slots[slot].Name} at {centre} (radius {radius:F2}) at {t:F2} s");
+                }
+                view.Scene.Step(GameSession.FrameSeconds);
+            }
+        }
+    }
+
+    // The cube's outline on screen around its pivot, counter-clockwise: base diamond and raised top.
+    static readonly Vector2[] Outline = [new(-0.48f, 0f), new(0f, -0.28f), new(0.48f, 0f), new(0.48f, 0.33f), new(0f, 0.61f), new(-0.48f, 0.33f)];
+
+    static bool Inside(Vector2 p, float radius)
+    {
+        for (var k = 0; k < Outline.Length; k++)
+        {
+            var (a, b) = (Outline[k], Outline[(k + 1) % Outline.Length]);
+            var edge = Vector2.Normalize(b - a);
+            var inward = new Vector2(-edge.Y, edge.X);
+            if (Vector2.Dot(p - a, inward) < radius) return false;
+        }
+        return true;
     }
 
     static List<GameObject> BlockBodies(GameSession s, DrawList list) =>
