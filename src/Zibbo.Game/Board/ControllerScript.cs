@@ -92,9 +92,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                     jObj = j;
                     result = true;
                 }
-                State.grpNPC.SetAnimation(0, "chup anh", false);
-                State.grpNPC.AddAnimation(0, "idle", true, 0);
-                if (_flashes.TryStart(Scene.Clock.Time, objEffTakePhoto.ActiveSelf)) objEffTakePhoto.SetActive(true);
+                // The mascot's photo and the camera flash go together, paced so that flashes stay rare.
+                if (_flashes.TryStart(Scene.Clock.Time, objEffTakePhoto.ActiveSelf))
+                {
+                    State.grpNPC.SetAnimation(0, "chup anh", false);
+                    State.grpNPC.AddAnimation(0, "idle", true, 0);
+                    objEffTakePhoto.SetActive(true);
+                }
             }
         }
         Prefs.SetString(PrefKeys.Save, BoardString());

@@ -12,37 +12,58 @@ public sealed class FlashRuleTests
 {
     const float CanvasPixels = 1080f * 1920f;
 
-    [Fact]
-    public void The_flash_brightens_the_window_by_under_six_percent_rising_over_at_least_a_quarter_second()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_flash_brightens_the_window_by_under_six_percent_rising_over_at_least_a_quarter_second(int map)
     {
+        // The camera flash over the window and the flash of the mascot's camera start together.
         var content = ContentLibrary.Load(AssetRoot.Find(), new MemoryLog());
-        var data = content.Skeleton("fx_photo");
-        var light = data.Slots.Select(slot => slot.Sprite is { } sp ? Light(sp) : 0f).ToArray();
+        var flash = Curve(content.Skeleton("fx_photo"), "animation", _ => true);
+        var mascot = Curve(content.Skeleton($"npc_{map}"), "chup anh", name => name == "flash");
+        var curve = flash.Zip(mascot, (a, b) => a + b).ToList();
+
+        var peak = curve.Max();
+        var peakAt = curve.IndexOf(peak) * GameSession.FrameSeconds;
+        var startsAt = curve.FindIndex(r => r > 0.002f) * GameSession.FrameSeconds;
+        Assert.InRange(peak, 0.01f, 0.06f);
+        Assert.True(peakAt - startsAt >= 0.25f, $"the flash rises from {startsAt:F2} s to its peak at {peakAt:F2} s");
+        Assert.True(curve[0] < 0.002f, $"the flash starts at {curve[0]:P1}");
+        Assert.True(curve[^1] < 0.002f, $"the flash still adds {curve[^1]:P1} at its end");
+        // One rise and one fall: nowhere does it brighten again after it began to fade.
+        var falling = false;
+        for (var k = 1; k < curve.Count; k++)
+        {
+            if (curve[k] < curve[k - 1] - 1e-4f) falling = true;
+            else if (falling) Assert.True(curve[k] <= curve[k - 1] + 1e-3f, $"it brightens again at {k * GameSession.FrameSeconds:F2} s");
+        }
+    }
+
+    // Frame by frame for 1.6 s, what the chosen parts add to the window's mean brightness, over black
+    // (the worst case): each part's alpha times the light it covers, at most its alpha.
+    static List<float> Curve(SkeletonData data, string animation, Func<string, bool> parts)
+    {
+        var light = data.Slots.Select(slot => slot.Sprite is { } sp && parts(slot.Name) ? Light(sp) : 0f).ToArray();
         var scene = new Zibbo.Tests.Engine.TestScene().Scene;
         var view = scene.CreateObject("flash").AddComponent(new SkeletonView { Data = data });
         view.Rebuild();
-        view.SetAnimation(0, "animation", false);
-
-        // Over black, the worst case: each part adds its alpha times the light it covers.
+        view.SetAnimation(0, animation, false);
         var curve = new List<float>();
-        for (var frame = 0; frame <= 68; frame++)
+        for (var frame = 0; frame <= 72; frame++)
         {
             var rise = 0f;
             for (var s = 0; s < data.Slots.Count; s++)
             {
-                var area = MathF.Abs(view.SlotPose(s).GetDeterminant());
                 var alpha = view.SlotColor(s).A;
-                rise += Math.Min(alpha, alpha * light[s] * area / CanvasPixels);
+                rise += Math.Min(alpha, alpha * light[s] * MathF.Abs(view.SlotPose(s).GetDeterminant()) / CanvasPixels);
             }
             curve.Add(rise);
             scene.Step(GameSession.FrameSeconds);
         }
-        var peak = curve.Max();
-        var peakAt = curve.IndexOf(peak) * GameSession.FrameSeconds;
-        Assert.InRange(peak, 0.01f, 0.06f);
-        Assert.True(peakAt >= 0.25f, $"the flash peaks {peakAt:F2} s after it starts");
-        Assert.True(curve[0] < 0.005f, $"the flash starts at {curve[0]:P1}");
-        Assert.True(curve[^1] < 0.002f, $"the flash still adds {curve[^1]:P1} at its end");
+        return curve;
     }
 
     public static TheoryData<double[], bool[], bool[]> Paced => new()
