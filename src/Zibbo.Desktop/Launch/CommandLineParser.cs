@@ -21,7 +21,11 @@ public static class CommandLineParser
           --screenshot FILE     run --frames frames, save the 1080x1920 canvas as a PNG, exit
           --frames N            frames to run before exiting (default 90 with --screenshot)
           --seed N              seed the game's random numbers
-          --time-service URL    ask this server for the time (scheme and host)
+          --time-service URL    ask this server for the time (scheme and host);
+                                without it the daily gift takes the date from the clock
+          --language CODE       start in EN, VI, KR, CN, JP, FR, ES or RU
+                                (default: from LC_ALL, LC_MESSAGES or LANG)
+          --scores              print the local leaderboards and exit
           --slow-motion F       run the game's time at F (0.01 to 1) of real time,
                                 to look at animations frame by frame
           --bare                a plain window drawing one quad (benchmark yardstick)
@@ -53,8 +57,12 @@ public static class CommandLineParser
                     if (inline != null) return Invalid(options, $"{flag} takes no value");
                     options = options with { Bare = true };
                     continue;
+                case "--scores":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { Scores = true };
+                    continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--bare-quads" or "--slow-motion"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--bare-quads" or "--language" or "--slow-motion"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -65,6 +73,8 @@ public static class CommandLineParser
             var error = Apply(ref options, flag, value);
             if (error != null) return Invalid(options, error);
         }
+        if (options.BenchIdleSeconds != null && options.BenchFrames is null)
+            return Invalid(options, "--bench-idle needs --bench-frames");
         if (options.ScreenshotPath != null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return new ParsedCommandLine(LaunchAction.Run, options);
@@ -99,6 +109,11 @@ public static class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var quads) || quads is < 1 or > MaxBareQuads)
                     return $"--bare-quads needs a whole number from 1 to {MaxBareQuads}, not \"{value}\"";
                 options = options with { Bare = true, BareQuads = quads };
+                return null;
+            case "--language":
+                if (!SystemLanguage.TryParseCode(value, out var language))
+                    return $"--language needs one of EN, VI, KR, CN, JP, FR, ES, RU, not \"{value}\"";
+                options = options with { Language = language };
                 return null;
             case "--seed":
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))

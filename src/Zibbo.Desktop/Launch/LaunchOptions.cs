@@ -1,3 +1,5 @@
+using Zibbo.Game;
+
 namespace Zibbo.Desktop;
 
 /// How the program was asked to run, read from its command line.
@@ -16,6 +18,12 @@ public sealed record LaunchOptions
 
     /// Scheme and host of the time service, replacing the deployed one (for testing the daily gift).
     public string? TimeService { get; init; }
+
+    /// The language the game starts in; null means the system's locale.
+    public StaticScript.Language? Language { get; init; }
+
+    /// Print the local leaderboards and exit, without a window.
+    public bool Scores { get; init; }
 
     /// The game's time runs at this share of real time (1 normally; less to look at animations).
     public float SlowMotion { get; init; } = 1f;

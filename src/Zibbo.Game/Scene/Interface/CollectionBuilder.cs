@@ -32,7 +32,7 @@ public static class CollectionBuilder
 
         var close = ui.CloseButton(panel, nameof(s.ButtonCollectionClose), s.ButtonCollectionClose);
         s.popCollections = root;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => close);
     }
 
     static GameObject Arrow(UiFactory ui, GameObject holder, string sprite, int direction, ScrollRow row)
