@@ -2,7 +2,7 @@ namespace Zibbo.Game;
 
 /// Paces the camera flash at each new highest block: a flash still showing is not started again
 /// (a restart would be a second flash), and never more than three start within any second, the
-/// rate under which flashing cannot set off a seizure.
+/// limit the accessibility guidelines (WCAG 2.3.1) set for flashes.
 public sealed class FlashPacer
 {
     public const int MaxPerSecond = 3;
