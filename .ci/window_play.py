@@ -130,14 +130,14 @@ def main():
 
 
 class Game:
-    def __init__(self, display, prefs_json, buttons, server):
+    def __init__(self, display, prefs_json, buttons, server, extra_args=()):
         self.display, self.buttons = display, buttons
         self.data = tempfile.mkdtemp(prefix="zibbo-play-")
         with open(os.path.join(self.data, "prefs.json"), "w") as f:
             f.write(prefs_json)
         self.env = dict(os.environ, DISPLAY=display.name, ALSOFT_DRIVERS="null")
         url = f"http://127.0.0.1:{server.server_port}"
-        self.proc = subprocess.Popen([EXE, "--data-dir", self.data, "--seed", "3", "--time-service", url],
+        self.proc = subprocess.Popen([EXE, "--data-dir", self.data, "--seed", "3", "--time-service", url, *extra_args],
                                      env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
         self.window = self.find_window()
         time.sleep(2.0)

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// Print the local leaderboards and exit, without a window.
     public bool Scores { get; init; }
 
+    /// The game's time runs at this share of real time (1 normally; less to look at animations).
+    public float SlowMotion { get; init; } = 1f;
+
     /// A plain window drawing one full-canvas quad, the yardstick for the benchmarks.
     public bool Bare { get; init; }
 

@@ -39,13 +39,27 @@ public sealed partial class ControllerScript
             _ => null,
         };
         if (index is { } k && k < assetBlock.Length) view.Data = assetBlock[k];
+        var mr = obj.GetComponent<MeshRenderer>()!;
+        mr.UnderlaySlots = UnderlayParts(view.Data);
+        mr.UnderlayOrder = EffectUnderlayOrder;
         view.Rebuild();
         view.SetAnimation(0, "animation", true);
     }
 
-    public static void ChangeLayerBlock(GameObject obj, int i, int j) => obj.GetComponent<SpriteRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlock(GameObject obj, int i, int j)
+    {
+        var sr = obj.GetComponent<SpriteRenderer>()!;
+        sr.SortingOrder = 5 + i - j;
+        sr.SortingDepth = 0;
+    }
 
-    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j) => obj.GetComponent<MeshRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j)
+    {
+        var mr = obj.GetComponent<MeshRenderer>()!;
+        mr.SortingOrder = 5 + i - j;
+        mr.SortingDepth = 0;
+        mr.UnderlayOrder = EffectUnderlayOrder;
+    }
 
     /// Puts a block object showing the cell's level under its anchor, from the pool of its kind.
     public GameObject PlaceBlock(int i, int j)

@@ -55,8 +55,9 @@ public sealed partial class ControllerScript
         yield return new WaitForSeconds(0.5f);
 
         var goal = objRoot[iObj][jObj].GetChild(0);
-        if (goal.GetComponent<MeshRenderer>() is { } mr) mr.SortingOrder = 9;
-        else if (goal.GetComponent<SpriteRenderer>() is { } sr) sr.SortingOrder = 9;
+        // Over the whole board, its rays too: this is the goal block's moment.
+        if (goal.GetComponent<MeshRenderer>() is { } mr) (mr.SortingOrder, mr.UnderlayOrder, mr.SortingDepth) = (9, 9, 0);
+        else if (goal.GetComponent<SpriteRenderer>() is { } sr) (sr.SortingOrder, sr.SortingDepth) = (9, 0);
         Scene.Tweens.StopAll(goal);
         Scene.Tweens.Move(goal, Vector3.Zero, 3f);
         Scene.Tweens.Scale(goal, new Vector3(2, 2, 0), 3f);

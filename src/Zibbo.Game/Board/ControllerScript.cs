@@ -24,6 +24,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     public int iObj, jObj;
     public GameObject objEffWin = null!, objOnWin = null!;
     public GameObject objEffTakePhoto = null!;
+    readonly FlashPacer _flashes = new();
     public bool isAddSoundUpdateBlock;
 
     /// The audio source of the background music, on the board object.
@@ -106,10 +107,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                     jObj = j;
                     result = true;
                 }
-                State.grpNPC.SetAnimation(0, "chup anh", false);
-                State.grpNPC.AddAnimation(0, "idle", true, 0);
-                objEffTakePhoto.SetActive(false);
-                objEffTakePhoto.SetActive(true);
+                // The mascot's photo and the camera flash go together, paced so that flashes stay rare.
+                if (_flashes.TryStart(Scene.Clock.Time, objEffTakePhoto.ActiveSelf))
+                {
+                    State.grpNPC.SetAnimation(0, "chup anh", false);
+                    State.grpNPC.AddAnimation(0, "idle", true, 0);
+                    objEffTakePhoto.SetActive(true);
+                }
             }
         }
         Prefs.SetString(PrefKeys.Save, BoardString());

@@ -29,6 +29,9 @@ public static class GameSceneBuilder
 
         var world = scene.CreateObject("World");
         var (board, controller) = BuildBoard(scene, content, state, world);
+        // After the board, so that each rim draws just over its block.
+        scene.CreateObject("levelupHints", world)
+            .AddComponent(new LevelupHint { controller = controller, outline = content.Sprite("fx/levelup_outline") });
         BuildEffects(scene, content, state, controller, world);
         BuildGift(scene, content, state, world);
         BuildAudio(scene, content, state, world);
