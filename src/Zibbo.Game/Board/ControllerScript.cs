@@ -45,7 +45,6 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         if (!TryParseBoard(saved, State.maxNumber, out var levels))
         {
             Scene.Log.Warning($"Saved board \"{Shorten(saved)}\" is not a board; starting a new game.");
-            saved = EmptyBoard;
             levels = new int[16];
         }
         for (var i = 0; i < 4; i++)
@@ -57,12 +56,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
 
         LoadUndoHistory(Prefs.GetString("Undo"));
 
-        if (saved == EmptyBoard)
+        // Sixteen zeros in any spelling ("00-0-…") are the empty board: a new game.
+        if (levels.All(level => level == 0))
         {
             CreateBlock();
             return;
         }
-        if (CheckGameover()) ResolveGameover();
+        CheckStuck();
     }
 
     /// Stores the board, raises the highest block and the map's best block, and reports whether this

@@ -14,7 +14,7 @@ public sealed partial class StaticScript
         Bridge.HostNotify("ButtonPause5Shop");
         AddSound(0);
         AddSound(13);
-        cvShop.SetActive(true);
+        Screens.Show(cvShop);
     }
 
     public void ButtonShopClose()
@@ -55,7 +55,7 @@ public sealed partial class StaticScript
         if (count <= 0)
         {
             AddSound(13);
-            cvShop.SetActive(true);
+            Screens.Show(cvShop);
         }
         else use();
         DeactiveItem();

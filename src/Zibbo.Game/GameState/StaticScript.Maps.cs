@@ -67,7 +67,7 @@ public sealed partial class StaticScript
         isPlay = false;
         AddSound(0);
         AddSound(13);
-        popSelectMap.SetActive(true);
+        Screens.Show(popSelectMap);
     }
 
     public void ButtonSelecMapClose()
@@ -85,7 +85,7 @@ public sealed partial class StaticScript
         {
             cacheChangeMap = type;
             AddSound(13);
-            cvAskNextMap.SetActive(true);
+            Screens.Show(cvAskNextMap);
         }
         else isPlay = true;
         AddSound(14);
@@ -132,7 +132,7 @@ public sealed partial class StaticScript
         Screens.Hide(cvNotification);
         PushScore(score);
         typeMap += 1;
-        controller.Continue();
+        GetUnlockMap();
         Prefs.SetInt("Typemap", typeMap);
         CheckMaxNumber();
         GetInfoMap();
@@ -168,7 +168,7 @@ public sealed partial class StaticScript
         }
         for (var k = maxNumber; k < tfPanelCollection.ChildCount; k++) tfPanelCollection.GetChild(k).SetActive(false);
         AddSound(13);
-        popCollections.SetActive(true);
+        Screens.Show(popCollections);
     }
 
     public void ButtonCollectionClose()
@@ -187,7 +187,7 @@ public sealed partial class StaticScript
         AddSound(7);
         AddSound(13);
         Screens.Hide(cvUI);
-        cvGameOver.SetActive(true);
+        Screens.Show(cvGameOver);
     }
 
     public void ButtonWaningContinue()

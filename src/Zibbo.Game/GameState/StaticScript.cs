@@ -143,7 +143,7 @@ public sealed partial class StaticScript : Component
             isPlay = false;
             Prefs.SetInt("First", 1);
             AddSound(13);
-            cvTutorials.SetActive(true);
+            Screens.Show(cvTutorials);
             tut = 4;
         }
         Scene.Display.SleepTimeoutSeconds = 30;

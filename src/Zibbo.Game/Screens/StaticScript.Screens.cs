@@ -14,7 +14,7 @@ public sealed partial class StaticScript
         isPlay = false;
         AddSound(0);
         AddSound(13);
-        cvPause.SetActive(true);
+        Screens.Show(cvPause);
     }
 
     public void ButtonUI8Leaderboard() => AddSound(0);
@@ -65,7 +65,7 @@ public sealed partial class StaticScript
         AddSound(14);
         Screens.Hide(cvGameOver);
         PushScore(score);
-        cvUI.SetActive(true);
+        Screens.Show(cvUI);
         controller.Replay(false);
     }
 
