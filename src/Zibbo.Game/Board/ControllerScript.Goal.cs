@@ -80,12 +80,10 @@ public sealed partial class ControllerScript
         box.Enabled = false;
         yield return new WaitForSeconds(0.5f);
 
-        // The routine holds the board, but a board changed under it anyway must not throw.
+        // The sequence holds the board, but one changed under it anyway must not throw.
         if (GoalBlock() is not { } goal)
         {
-            Scene.Log.Warning("The goal block is gone; the map-completed sequence ends.");
-            EndGoalSequence();
-            if (!CheckStuck()) State.isPlay = true;
+            EndOnChangedBoard();
             yield break;
         }
         if (goal.GetComponent<MeshRenderer>() is { } mr) mr.SortingOrder = 9;
@@ -96,6 +94,11 @@ public sealed partial class ControllerScript
         objEffWin.SetActive(true);
         yield return new WaitForSeconds(3f);
 
+        if (GoalBlock() != goal)
+        {
+            EndOnChangedBoard();
+            yield break;
+        }
         objOnWin.SetActive(false);
         State.AddSound(13);
         Screens.Show(State.cvNotification);
@@ -127,6 +130,13 @@ public sealed partial class ControllerScript
         else ChangeLayerBlock(goal, iObj, jObj);
         goal.LocalScale = Vector3.One;
         goal.LocalPosition = Vector3.Zero;
+    }
+
+    void EndOnChangedBoard()
+    {
+        Scene.Log.Warning("The goal block is gone; the map-completed sequence ends.");
+        EndGoalSequence();
+        if (!CheckStuck()) State.isPlay = true;
     }
 
     GameObject? GoalBlock() =>

@@ -49,14 +49,16 @@ public class GoalSequenceInputTests
     }
 
     [Theory]
-    [InlineData("Undo")]
-    [InlineData("Destroy")]
-    [InlineData("Replay")]
-    public void A_board_changed_under_the_sequence_ends_it_cleanly(string change)
+    [InlineData("Undo", 0.2)]
+    [InlineData("Undo", 1.5)]
+    [InlineData("Destroy", 0.2)]
+    [InlineData("Replay", 0.2)]
+    [InlineData("Replay", 1.5)]
+    public void A_board_changed_under_the_sequence_ends_it_cleanly(string change, double at)
     {
         // Straight calls, past the closed buttons: the routine must still not throw.
         var s = Reach();
-        s.Advance(0.2);
+        s.Advance(at);
         switch (change)
         {
             case "Undo": s.Board.Undo(); break;
