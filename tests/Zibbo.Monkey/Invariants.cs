@@ -18,6 +18,8 @@ public static class Invariants
             if (board.arrRoot[i][j] < 0 || board.arrRoot[i][j] > state.maxNumber)
                 return $"level {board.arrRoot[i][j]} at [{i}][{j}] outside 0..{state.maxNumber}";
 
+        if (state.typeMap > state.map || s.Prefs.GetInt("Typemap") > s.Prefs.GetInt("Map"))
+            return $"map {state.typeMap} is played with only {state.map} unlocked (stored {s.Prefs.GetInt("Typemap")} of {s.Prefs.GetInt("Map")})";
         if (state.countUndo < 0 || state.countDestroy < 0 || state.countLevelup < 0) return "an item count below 0";
         if (state.countUndo != s.Prefs.GetInt("Undo") || state.countDestroy != s.Prefs.GetInt("Destroy") || state.countLevelup != s.Prefs.GetInt("Levelup"))
             return "item counts differ from their keys";

@@ -19,4 +19,20 @@ public class MonkeyTests
         monkey.Run(3000);
         Assert.Equal(3000, monkey.Steps);
     }
+
+    // Even seeds start next to a map's goal: the map-completed sequence is met with items, pause and Escape.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void Human_speed_play_keeps_every_invariant_and_the_game_alive(int seed)
+    {
+        var monkey = new HumanSpeedPlayer(seed);
+        monkey.Run(1500);
+        Assert.Equal(1500, monkey.Steps);
+        Assert.True(monkey.PopupTaps > 0);
+    }
 }
