@@ -18,3 +18,4 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS=null
 dotnet test tests/Zibbo.Tests -c Release --blame-hang-timeout 10m
 bash .ci/smoke.sh
 python3 .ci/window_play.py
+python3 .ci/input_timing.py
