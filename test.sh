@@ -15,6 +15,8 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 ALSOFT_DRIVERS=null
+# The whole solution, generators and benchmarks included, builds with warnings as errors.
+dotnet build Zibbo.slnx -c Release -nologo
 dotnet test tests/Zibbo.Tests -c Release --blame-hang-timeout 10m
 bash .ci/smoke.sh
 python3 .ci/window_play.py

@@ -7,11 +7,11 @@ namespace Zibbo.Benchmarks;
 /// per second: the fast monkey, then the human-speed player (real pointer taps, double taps, gaps of
 /// up to 120 frames, a liveness check every 25 steps). A failing seed is printed, with the human-speed
 /// player's last actions, so it can be replayed.
-public sealed class MonkeyBench
+public static class MonkeyBench
 {
     const int StepsPerSeed = 50_000;
 
-    public int Run(TextWriter output, int totalSteps) =>
+    public static int Run(TextWriter output, int totalSteps) =>
         Play(output, "monkey-steps", totalSteps, (seed, steps) => new MonkeyPlayer(seed).Run(steps))
         | Play(output, "human-monkey-steps", totalSteps, (seed, steps) => new HumanSpeedPlayer(seed).Run(steps));
 

@@ -13,7 +13,7 @@ public sealed class Program
             case "engine": new EngineUpdateBench().Run(Console.Out); return 0;
             case "alloc": new AllocationBench().Run(Console.Out); return 0;
             case "monkey":
-                return new MonkeyBench().Run(Console.Out, args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1_000_000);
+                return MonkeyBench.Run(Console.Out, args.Length > 1 && int.TryParse(args[1], out var n) ? n : 1_000_000);
             case "all":
                 new EngineUpdateBench().Run(Console.Out);
                 new AllocationBench().Run(Console.Out);

@@ -42,9 +42,11 @@ public sealed class GameApp
     }
 
     /// Scene start: every component's awake and enable stages. The game may be made on any thread;
-    /// the one that begins it steps it, so the game's per-thread singletons move to it first.
+    /// the one that begins it steps it, so the game's per-thread singletons move to it first, and an
+    /// earlier game's state object on this thread gives way to this one's.
     public void Begin()
     {
+        StaticScript.instance = null;
         HostBridge.Adopt(Objects.Bridge);
         EventDispatcher.Adopt(Scene);
         Scene.Begin();

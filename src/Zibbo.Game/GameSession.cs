@@ -7,7 +7,7 @@ namespace Zibbo.Game;
 /// application and audio output, and a scriptable time service.
 public sealed class GameSession
 {
-    public const float FrameSeconds = 1f / 45f;
+    public const float FrameSeconds = 1f / DisplaySettings.DefaultFrameRate;
 
     GameSession(GameApp app, RecordingAudioOutput audio, ScriptedWebClient web)
     {
@@ -36,22 +36,12 @@ public sealed class GameSession
     public static GameSession Start(GameSessionOptions? options = null)
     {
         options ??= new GameSessionOptions();
-        StaticScript.instance = null;
         var audio = new RecordingAudioOutput();
         var web = new ScriptedWebClient(options.TimeReply);
-        var baseSettings = options.Settings ?? new GameSettings();
-        var settings = new GameSettings
+        // Without settings of its own, a session talks to a recording host.
+        var settings = (options.Settings ?? new GameSettings()) with
         {
-            LeaderboardAfricaTrip = baseSettings.LeaderboardAfricaTrip,
-            LeaderboardTheOcean = baseSettings.LeaderboardTheOcean,
-            LeaderboardIceAge = baseSettings.LeaderboardIceAge,
-            LeaderboardHalloween = baseSettings.LeaderboardHalloween,
-            LeaderboardChristmas = baseSettings.LeaderboardChristmas,
-            TimeServiceBase = baseSettings.TimeServiceBase,
-            StoreWebHost = baseSettings.StoreWebHost,
-            ApplicationId = baseSettings.ApplicationId,
             HostApplicationClass = options.Settings?.HostApplicationClass ?? typeof(RecordingHostApplication).FullName!,
-            RewardGrantDelaySeconds = baseSettings.RewardGrantDelaySeconds,
         };
         var app = GameApp.Create(new GameAppOptions
         {

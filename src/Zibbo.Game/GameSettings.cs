@@ -2,7 +2,7 @@ namespace Zibbo.Game;
 
 /// Settings of the deployment rather than of the game: leaderboard names, the time service, the store
 /// page, the host application class and how long our stand-in host takes to grant a rewarded action.
-public sealed class GameSettings
+public sealed record GameSettings
 {
     public string LeaderboardAfricaTrip { get; init; } = "zibbo.leaderboard.africa_trip";
     public string LeaderboardTheOcean { get; init; } = "zibbo.leaderboard.the_ocean";

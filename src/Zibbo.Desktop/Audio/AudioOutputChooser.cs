@@ -5,9 +5,9 @@ namespace Zibbo.Desktop;
 
 /// Picks the sound output: MonoGame's when OpenAL opens a device, the silent one when it can't
 /// (MonoGame throws NoAudioHardwareException, or the native library is missing).
-public sealed class AudioOutputChooser
+public static class AudioOutputChooser
 {
-    public IAudioOutput Choose(ILog log)
+    public static IAudioOutput Choose(ILog log)
     {
         try
         {

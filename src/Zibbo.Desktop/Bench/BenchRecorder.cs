@@ -159,7 +159,7 @@ public sealed class BenchRecorder
         return self.PeakWorkingSet64;
     }
 
-    void Line(TextWriter o, string key, FrameTimings t) =>
+    static void Line(TextWriter o, string key, FrameTimings t) =>
         o.WriteLine($"{key}: mean {F(t.Mean, 3)} p99 {F(t.Percentile(0.99), 3)}");
 
     static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

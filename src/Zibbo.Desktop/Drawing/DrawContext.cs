@@ -7,13 +7,13 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Zibbo.Desktop;
 
-/// What the item drawers share: the batch, textures, fonts and the world-to-canvas mapping
-/// (canvasX = x * 192 + 540, canvasY = 960 - y * 192). Large pictures that hide everything under
-/// them are drawn without blending (the same texels, at a fraction of a software renderer's cost).
+/// What the item drawers share: the batch, textures, fonts and the camera's world-to-canvas mapping.
+/// Large pictures that hide everything under them are drawn without blending (the same texels, at a
+/// fraction of a software renderer's cost).
 public sealed class DrawContext
 {
     /// A quarter of the canvas: smaller pictures aren't worth ending the batch for.
-    const float OpaqueMinArea = 1080f * 1920f / 4;
+    const float OpaqueMinArea = (float)CanvasSize.Width * CanvasSize.Height / 4;
 
     Matrix _transform = Matrix.Identity;
     bool _opaque;
@@ -47,13 +47,16 @@ public sealed class DrawContext
     /// Text and anything else drawn straight on the batch blends.
     public void Blended() => UseOpaque(false);
 
-    public XVector2 ToCanvas(System.Numerics.Vector3 world) =>
-        new(world.X * Camera.PixelsPerUnit + Camera.CanvasWidth / 2, Camera.CanvasHeight / 2 - world.Y * Camera.PixelsPerUnit);
+    public XVector2 ToCanvas(System.Numerics.Vector3 world) => ToCanvas(new System.Numerics.Vector2(world.X, world.Y));
 
-    public XVector2 ToCanvas(System.Numerics.Vector2 world) => ToCanvas(new System.Numerics.Vector3(world, 0));
+    public XVector2 ToCanvas(System.Numerics.Vector2 world)
+    {
+        var canvas = Camera.WorldToScreen(world);
+        return new XVector2(canvas.X, canvas.Y);
+    }
 
     /// The engine's straight-alpha colour times an alpha, premultiplied for the batch's blending.
-    public XColor Tint(Color color, float alpha)
+    public static XColor Tint(Color color, float alpha)
     {
         var a = Math.Clamp(color.A * alpha, 0f, 1f);
         return new XColor(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a);

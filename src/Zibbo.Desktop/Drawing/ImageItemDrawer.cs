@@ -7,7 +7,6 @@ namespace Zibbo.Desktop;
 public sealed class ImageItemDrawer
 {
     readonly DrawContext _context;
-    readonly NineSlice _nineSlice = new();
     readonly SlicePatch[] _patches = new SlicePatch[NineSlice.MaxPatches];
 
     public ImageItemDrawer(DrawContext context) => _context = context;
@@ -16,7 +15,7 @@ public sealed class ImageItemDrawer
     {
         var sprite = image.Sprite;
         if (sprite is null || sprite.Width <= 0 || sprite.Height <= 0) return;
-        var color = _context.Tint(image.Color, alpha);
+        var color = DrawContext.Tint(image.Color, alpha);
         if (color.A == 0) return;
         var obj = image.GameObject;
         var scale = obj.WorldScale;
@@ -39,7 +38,7 @@ public sealed class ImageItemDrawer
         }
         else if (!sprite.Border.IsEmpty)
         {
-            var n = _nineSlice.Layout(x, y, w, h, source, sprite.Border, kx, ky, _patches);
+            var n = NineSlice.Layout(x, y, w, h, source, sprite.Border, kx, ky, _patches);
             for (var i = 0; i < n; i++)
             {
                 var p = _patches[i];

@@ -23,7 +23,7 @@ public sealed class LabelItemDrawer
     {
         var fonts = _context.Fonts;
         if (fonts is null) return;
-        var color = _context.Tint(label.Color, alpha);
+        var color = DrawContext.Tint(label.Color, alpha);
         if (color.A == 0) return;
         var lines = label.Lines;
         var widths = label.LineWidths;
@@ -47,7 +47,7 @@ public sealed class LabelItemDrawer
         var y = centre.Y - lines.Count * lineHeight / 2;
 
         var outlined = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
-        var outlineColor = outlined ? _context.Tint(label.OutlineColor, alpha) : default;
+        var outlineColor = outlined ? DrawContext.Tint(label.OutlineColor, alpha) : default;
         var outline = new XVector2(label.OutlineWidth * kx, label.OutlineWidth * ky);
         _context.Blended();
 

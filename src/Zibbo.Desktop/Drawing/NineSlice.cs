@@ -6,12 +6,12 @@ namespace Zibbo.Desktop;
 /// Cuts a sprite into corners, edges and middle so it stretches over a rectangle without warping its
 /// corners. Borders are drawn at borderScale canvas pixels per sprite pixel and shrink together when
 /// the rectangle is too small to hold both sides.
-public sealed class NineSlice
+public static class NineSlice
 {
     public const int MaxPatches = 9;
 
     /// Fills patches (at least MaxPatches long) and returns how many it wrote; empty pieces are left out.
-    public int Layout(float x, float y, float width, float height, Rectangle source, Border border,
+    public static int Layout(float x, float y, float width, float height, Rectangle source, Border border,
         float borderScaleX, float borderScaleY, Span<SlicePatch> patches)
     {
         var left = Math.Clamp(border.Left, 0, source.Width);
@@ -41,7 +41,7 @@ public sealed class NineSlice
         return n;
     }
 
-    void Edges(float start, float length, float near, float far, Span<float> edges)
+    static void Edges(float start, float length, float near, float far, Span<float> edges)
     {
         var sides = near + far;
         if (sides > length && sides > 0)

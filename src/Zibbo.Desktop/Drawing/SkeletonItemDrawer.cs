@@ -23,7 +23,7 @@ public sealed class SkeletonItemDrawer
         {
             var sprite = view.SlotSprite(s);
             if (sprite is null) continue;
-            var color = _context.Tint(view.SlotColor(s), alpha);
+            var color = DrawContext.Tint(view.SlotColor(s), alpha);
             if (color.A == 0) continue;
             var t = new SlotTransform(view.SlotPose(s) * place);
             var k = _context.PixelsPerUnit / sprite.PixelsPerUnit;

@@ -13,7 +13,7 @@ public sealed class SpriteItemDrawer
     {
         var sprite = renderer.Sprite;
         if (sprite is null) return;
-        var color = _context.Tint(renderer.Color, alpha);
+        var color = DrawContext.Tint(renderer.Color, alpha);
         if (color.A == 0) return;
         var obj = renderer.GameObject;
         var scale = obj.WorldScale;

@@ -4,14 +4,14 @@ namespace Zibbo.Desktop;
 
 /// Reads the program's flags. Values come as "--flag value" or "--flag=value"; anything unknown or
 /// malformed gives an Invalid result with a message, never an exception.
-public sealed class CommandLineParser
+public static class CommandLineParser
 {
     public const int DefaultScreenshotFrames = 90;
     const int MaxFrames = 10_000_000;
     const int MaxIdleSeconds = 3600;
     const int MaxBareQuads = 10_000;
 
-    public string Usage { get; } =
+    public const string Usage =
         """
         Usage: Zibbo [options]
 
@@ -31,7 +31,7 @@ public sealed class CommandLineParser
           --version             show the version
         """;
 
-    public ParsedCommandLine Parse(IReadOnlyList<string> args)
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
@@ -68,7 +68,7 @@ public sealed class CommandLineParser
         return new ParsedCommandLine(LaunchAction.Run, options);
     }
 
-    string? Apply(ref LaunchOptions options, string flag, string value)
+    static string? Apply(ref LaunchOptions options, string flag, string value)
     {
         switch (flag)
         {
@@ -111,17 +111,17 @@ public sealed class CommandLineParser
         }
     }
 
-    bool TryCount(string value, out int count) =>
+    static bool TryCount(string value, out int count) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count is >= 1 and <= MaxFrames;
 
-    (string Flag, string? Inline) Split(string arg)
+    static (string Flag, string? Inline) Split(string arg)
     {
         if (!arg.StartsWith("--", StringComparison.Ordinal)) return (arg, null);
         var eq = arg.IndexOf('=');
         return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
     }
 
-    ParsedCommandLine Invalid(LaunchOptions options, string error) => new(LaunchAction.Invalid, options, error);
+    static ParsedCommandLine Invalid(LaunchOptions options, string error) => new(LaunchAction.Invalid, options, error);
 }
 
 /// What the command line asks for; Error says what was wrong when the action is Invalid.

@@ -40,7 +40,7 @@ public sealed class DataFolder
     public string LogFile => System.IO.Path.Combine(Path, "zibbo.log");
 
     // LocalApplicationData is XDG_DATA_HOME (~/.local/share) on Linux; with no home at all, the temp folder.
-    string DefaultPath()
+    static string DefaultPath()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root)) root = System.IO.Path.GetTempPath();

@@ -21,7 +21,7 @@ public sealed class DesktopLauncher
     {
         var folder = new DataFolder(_options.DataDir);
         using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
-        log.Info($"{new ProductInfo().Describe()} starting; data folder {folder.Path}.");
+        log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
         if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
@@ -39,7 +39,7 @@ public sealed class DesktopLauncher
         }
     }
 
-    IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
+    static IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
         folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
 
     GameSettings Settings() =>

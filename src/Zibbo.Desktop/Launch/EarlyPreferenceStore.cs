@@ -5,7 +5,7 @@ namespace Zibbo.Desktop;
 /// The preferences, opened on a worker thread while MonoGame makes the window: reading the file is
 /// the program's first JSON, which costs more to warm up than to parse. The first use waits for it,
 /// and a failure to open surfaces there.
-public sealed class EarlyPreferenceStore : IPreferenceStore
+public sealed class EarlyPreferenceStore : IPreferenceStore, IDisposable
 {
     readonly Task<IPreferenceStore> _opening;
 
@@ -19,6 +19,8 @@ public sealed class EarlyPreferenceStore : IPreferenceStore
     public bool HasString(string key) => Store.HasString(key);
     public void DeleteKey(string key) => Store.DeleteKey(key);
     public void Flush() => Store.Flush();
+
+    public void Dispose() => (Store as IDisposable)?.Dispose();
 
     IPreferenceStore Store => _opening.GetAwaiter().GetResult();
 }

@@ -19,7 +19,7 @@ public sealed class EarlyServices
     public static Task<EarlyServices> Start(string assets, ILog log) => Task.Run(() =>
     {
         var fonts = new FontLoader().Load(Path.Combine(assets, "fonts"), log);
-        var audio = new AudioOutputChooser().Choose(log);
+        var audio = AudioOutputChooser.Choose(log);
         return new EarlyServices(fonts is null ? null : new FontStashTextMeasurer(fonts), audio);
     });
 }

@@ -1,10 +1,10 @@
 namespace Zibbo.Desktop;
 
 /// The name and version the program reports.
-public sealed class ProductInfo
+public static class ProductInfo
 {
     public const string Name = "Zibbo";
     public const string Version = "0.1.0";
 
-    public string Describe() => $"{Name} {Version}";
+    public static string Describe() => $"{Name} {Version}";
 }

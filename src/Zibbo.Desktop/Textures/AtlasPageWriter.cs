@@ -3,11 +3,11 @@ namespace Zibbo.Desktop;
 /// Copies a picture's RGBA texels onto a page at its placement and repeats its edge texels outward
 /// through the padding, corners included, so sampling just outside the picture sees its own edge
 /// (as clamping does on a texture of its own).
-public sealed class AtlasPageWriter
+public static class AtlasPageWriter
 {
     const int Bytes = 4;
 
-    public void Write(byte[] page, int pageWidth, int pageHeight, AtlasPlacement at, int padding, byte[] rgba)
+    public static void Write(byte[] page, int pageWidth, int pageHeight, AtlasPlacement at, int padding, byte[] rgba)
     {
         if (rgba.Length < at.Width * at.Height * Bytes) throw new ArgumentException("the picture has fewer texels than its placement", nameof(rgba));
         if (at.X - padding < 0 || at.Y - padding < 0 || at.X + at.Width + padding > pageWidth || at.Y + at.Height + padding > pageHeight)

@@ -3,14 +3,14 @@ using StbImageSharp;
 
 namespace Zibbo.Desktop;
 
-/// Decodes picture files into premultiplied RGBA, many at once on worker threads when a frame first
-/// needs them. Nothing is decoded ahead or kept: a picture's texels live on the GPU once uploaded.
-public sealed class PictureDecoder
+/// Decodes picture files into premultiplied RGBA, many at once on worker threads: when a frame first
+/// needs them, or ahead of the first frame (TextureCache.DecodeAhead). Nothing decoded is kept here: a
+/// picture's texels live on the GPU once uploaded.
+public static class PictureDecoder
 {
-    readonly PngDecoder _png = new();
 
     /// The decoded pictures of these files, in their order; null where a file can't be read.
-    public DecodedPicture?[] DecodeAll(IReadOnlyList<string> paths)
+    public static DecodedPicture?[] DecodeAll(IReadOnlyList<string> paths)
     {
         var results = new DecodedPicture?[paths.Count];
         if (paths.Count == 1) results[0] = Decode(paths[0]);
@@ -18,12 +18,12 @@ public sealed class PictureDecoder
         return results;
     }
 
-    public DecodedPicture? Decode(string path)
+    public static DecodedPicture? Decode(string path)
     {
         try
         {
             var file = File.ReadAllBytes(path);
-            if (_png.TryDecode(file) is { } fast) return fast;
+            if (PngDecoder.TryDecode(file) is { } fast) return fast;
             var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
             var opaque = Premultiply(image.Data);
             return new DecodedPicture(image.Width, image.Height, image.Data, opaque);

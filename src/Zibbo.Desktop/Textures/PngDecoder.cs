@@ -9,7 +9,7 @@ namespace Zibbo.Desktop;
 /// goes through the runtime's native zlib, several times quicker than a managed decoder on the
 /// 1080 x 1920 backgrounds. Anything else (palettes, grey, 16 bits, interlacing, a colour key) is
 /// declined, for the general decoder to take.
-public sealed class PngDecoder
+public static class PngDecoder
 {
     // Pictures this big or more are expanded to RGBA on several threads.
     const int BandTexels = 256 * 1024;
@@ -17,7 +17,7 @@ public sealed class PngDecoder
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// Premultiplied RGBA, or null when this isn't a PNG of the kind handled here.
-    public DecodedPicture? TryDecode(byte[] file)
+    public static DecodedPicture? TryDecode(byte[] file)
     {
         if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return null;
         int width = 0, height = 0, channels = 0;

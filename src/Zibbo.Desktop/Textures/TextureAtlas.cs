@@ -13,7 +13,6 @@ public sealed class TextureAtlas : IDisposable
 
     readonly GraphicsDevice _device;
     readonly int _maxPageSize;
-    readonly AtlasPageWriter _writer = new();
     readonly List<Texture2D> _pages = new();
 
     public TextureAtlas(GraphicsDevice device, int maxPageSize = MaxPageSize)
@@ -21,8 +20,6 @@ public sealed class TextureAtlas : IDisposable
         _device = device;
         _maxPageSize = maxPageSize;
     }
-
-    public int PageCount => _pages.Count;
 
     /// Rows left empty under the pictures on the first page of a batch that asked for them.
     public AtlasSpare? Spare { get; private set; }
@@ -65,12 +62,12 @@ public sealed class TextureAtlas : IDisposable
         _pages.Clear();
     }
 
-    void Upload(Texture2D page, AtlasPlacement at, byte[] rgba)
+    static void Upload(Texture2D page, AtlasPlacement at, byte[] rgba)
     {
         var w = at.Width + 2 * Padding;
         var h = at.Height + 2 * Padding;
         var block = new byte[w * h * 4];
-        _writer.Write(block, w, h, at with { X = Padding, Y = Padding }, Padding, rgba);
+        AtlasPageWriter.Write(block, w, h, at with { X = Padding, Y = Padding }, Padding, rgba);
         page.SetData(0, new XRectangle(at.X - Padding, at.Y - Padding, w, h), block, 0, block.Length);
     }
 }

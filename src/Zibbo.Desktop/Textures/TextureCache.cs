@@ -13,7 +13,6 @@ public sealed class TextureCache : IDisposable
 {
     readonly GraphicsDevice _device;
     readonly ILog _log;
-    readonly PictureDecoder _decoder = new();
     readonly TextureAtlas _atlas;
     readonly List<Texture2D> _owned = new();
     readonly List<Texture> _missing = new();
@@ -46,7 +45,7 @@ public sealed class TextureCache : IDisposable
         if (Ready(texture) is { } ahead) return ahead;
         _missing.Clear();
         _missing.Add(texture);
-        Store(_missing, [texture.SourcePath is { } path ? _decoder.Decode(path) : null]);
+        Store(_missing, [texture.SourcePath is { } path ? PictureDecoder.Decode(path) : null]);
         return (TextureRegion)texture.Native!;
     }
 
@@ -57,7 +56,7 @@ public sealed class TextureCache : IDisposable
         if (Missing(textures) == 0 && _ahead is null) return;
         var ahead = _ahead;
         _ahead = null;
-        var decoded = _missing.Count == 0 ? [] : _decoder.DecodeAll(_paths);
+        var decoded = _missing.Count == 0 ? [] : PictureDecoder.DecodeAll(_paths);
         if (ahead != null)
         {
             _missing.InsertRange(0, _aheadTextures);
@@ -74,7 +73,7 @@ public sealed class TextureCache : IDisposable
         if (Missing(textures) == 0) return;
         var paths = _paths.ToArray();
         _aheadTextures = [.. _missing];
-        _ahead = Task.Run(() => _decoder.DecodeAll(paths));
+        _ahead = Task.Run(() => PictureDecoder.DecodeAll(paths));
     }
 
     public void Dispose()

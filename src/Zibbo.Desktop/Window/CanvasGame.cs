@@ -11,7 +11,7 @@ namespace Zibbo.Desktop;
 /// --bench-frames modes. Subclasses step and draw their scene.
 public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 {
-    protected const int DefaultFrameRate = 45;
+    protected const int DefaultFrameRate = DisplaySettings.DefaultFrameRate;
     const int DefaultBenchIdleSeconds = 10;
 
     readonly GraphicsDeviceManager _graphics;
@@ -46,7 +46,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        (_windowedWidth, _windowedHeight) = new WindowSizing().DefaultSize(display.Width, display.Height);
+        (_windowedWidth, _windowedHeight) = WindowSizing.DefaultSize(display.Width, display.Height);
         _graphics.IsFullScreen = options.FullScreen;
         _graphics.PreferredBackBufferWidth = options.FullScreen ? display.Width : _windowedWidth;
         _graphics.PreferredBackBufferHeight = options.FullScreen ? display.Height : _windowedHeight;
@@ -222,5 +222,5 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         catch (Exception e) { Log.Exception(e, "switching full screen"); }
     }
 
-    string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
+    static string Format(double ms) => ms.ToString("F3", CultureInfo.InvariantCulture);
 }

@@ -13,7 +13,7 @@ public sealed class CanvasPresenter : IDisposable
     readonly int _width;
     readonly int _height;
 
-    public CanvasPresenter(GraphicsDevice device, bool offscreen, int width = 1080, int height = 1920)
+    public CanvasPresenter(GraphicsDevice device, bool offscreen, int width = Zibbo.Engine.CanvasSize.Width, int height = Zibbo.Engine.CanvasSize.Height)
     {
         _device = device;
         _width = width;

@@ -106,6 +106,8 @@ public sealed class DesktopGame : CanvasGame
         // Every frame writes its own changes; this catches any made outside one.
         try { _prefs.Flush(); }
         catch (Exception e) { Log.Exception(e, "writing the preferences at exit"); }
+        try { (_prefs as IDisposable)?.Dispose(); }
+        catch (Exception e) { Log.Exception(e, "closing the preferences"); }
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
         _web.Dispose();

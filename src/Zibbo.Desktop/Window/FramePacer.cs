@@ -1,3 +1,5 @@
+using Zibbo.Engine;
+
 namespace Zibbo.Desktop;
 
 /// Keeps the game's fixed frame rate by sleeping until each frame is due, where MonoGame's fixed
@@ -19,7 +21,7 @@ public sealed class FramePacer
         _sleep = sleep;
     }
 
-    public TimeSpan Period { get; set; } = TimeSpan.FromSeconds(1.0 / 45);
+    public TimeSpan Period { get; set; } = TimeSpan.FromSeconds(1.0 / DisplaySettings.DefaultFrameRate);
 
     /// Waits for the next frame; how many steps of game time are due (at least one).
     public int Wait()

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
 /// The canvas scaled uniformly to fit a window and centred in it, with bars on the spare sides.
 public readonly struct Letterbox
 {
-    public Letterbox(int windowWidth, int windowHeight, float canvasWidth = 1080, float canvasHeight = 1920)
+    public Letterbox(int windowWidth, int windowHeight, float canvasWidth = CanvasSize.Width, float canvasHeight = CanvasSize.Height)
     {
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;

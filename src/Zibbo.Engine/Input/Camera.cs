@@ -6,12 +6,9 @@ namespace Zibbo.Engine;
 /// canvas centre, y up, 192 pixels a unit).
 public sealed class Camera
 {
-    public float CanvasWidth { get; } = 1080;
-    public float CanvasHeight { get; } = 1920;
+    public float CanvasWidth { get; } = CanvasSize.Width;
+    public float CanvasHeight { get; } = CanvasSize.Height;
     public float PixelsPerUnit { get; } = 192;
-
-    public float HalfWidth => CanvasWidth / 2 / PixelsPerUnit;
-    public float HalfHeight => CanvasHeight / 2 / PixelsPerUnit;
 
     public Vector2 ScreenToWorld(Vector2 canvas) =>
         new((canvas.X - CanvasWidth / 2) / PixelsPerUnit, (CanvasHeight / 2 - canvas.Y) / PixelsPerUnit);

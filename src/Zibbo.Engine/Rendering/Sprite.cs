@@ -30,9 +30,6 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     public Border Border { get; }
 
-    public float WorldWidth => Width / PixelsPerUnit;
-    public float WorldHeight => Height / PixelsPerUnit;
-
     public override string ToString() => Name;
 }
 

@@ -87,8 +87,10 @@ public static class SkeletonJson
         return anim;
     }
 
-    static IEnumerable<JsonElement> Keys(JsonElement el, string prop) =>
-        el.TryGetProperty(prop, out var arr) && arr.ValueKind == JsonValueKind.Array ? arr.EnumerateArray() : [];
+    static readonly JsonElement NoKeys = JsonDocument.Parse("[]").RootElement;
+
+    static JsonElement.ArrayEnumerator Keys(JsonElement el, string prop) =>
+        (el.TryGetProperty(prop, out var arr) && arr.ValueKind == JsonValueKind.Array ? arr : NoKeys).EnumerateArray();
 
     static float K(JsonElement key, int index, float fallback = 0)
     {

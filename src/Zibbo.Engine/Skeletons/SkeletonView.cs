@@ -113,9 +113,9 @@ public sealed class SkeletonView : Component
         foreach (var tl in anim.Bones)
         {
             if (tl.Bone != bone) continue;
-            if (tl.Rotate.Count > 0) _rotate += SampleF(tl.Rotate, time);
-            if (tl.Translate.Count > 0) { var v = SampleV(tl.Translate, time); _tx += v.X; _ty += v.Y; }
-            if (tl.Scale.Count > 0) { var v = SampleV(tl.Scale, time); _sx *= v.X; _sy *= v.Y; }
+            if (tl.Rotate.Count > 0) _rotate += Keyframes.Sample(tl.Rotate, time);
+            if (tl.Translate.Count > 0) { var v = Keyframes.Sample(tl.Translate, time); _tx += v.X; _ty += v.Y; }
+            if (tl.Scale.Count > 0) { var v = Keyframes.Sample(tl.Scale, time); _sx *= v.X; _sy *= v.Y; }
         }
     }
 
@@ -124,38 +124,9 @@ public sealed class SkeletonView : Component
         foreach (var tl in anim.Slots)
         {
             if (tl.Slot != slot || tl.Color.Count == 0) continue;
-            var keys = tl.Color;
-            if (time <= keys[0].Time) return keys[0].Value;
-            for (var i = 1; i < keys.Count; i++)
-                if (time <= keys[i].Time)
-                    return Color.Lerp(keys[i - 1].Value, keys[i].Value, F(keys[i - 1].Time, keys[i].Time, time));
-            return keys[^1].Value;
+            return Keyframes.Sample(tl.Color, time);
         }
         return current;
-    }
-
-    static float SampleF(List<(float Time, float Value)> keys, float t)
-    {
-        if (t <= keys[0].Time) return keys[0].Value;
-        for (var i = 1; i < keys.Count; i++)
-            if (t <= keys[i].Time) return keys[i - 1].Value + (keys[i].Value - keys[i - 1].Value) * F(keys[i - 1].Time, keys[i].Time, t);
-        return keys[^1].Value;
-    }
-
-    static Vector2 SampleV(List<(float Time, Vector2 Value)> keys, float t)
-    {
-        if (t <= keys[0].Time) return keys[0].Value;
-        for (var i = 1; i < keys.Count; i++)
-            if (t <= keys[i].Time) return Vector2.Lerp(keys[i - 1].Value, keys[i].Value, F(keys[i - 1].Time, keys[i].Time, t));
-        return keys[^1].Value;
-    }
-
-    // Cubic ease in-out between keys.
-    static float F(float t0, float t1, float t)
-    {
-        if (t1 <= t0) return 1;
-        var f = Math.Clamp((t - t0) / (t1 - t0), 0, 1);
-        return f * f * (3 - 2 * f);
     }
 
     sealed record Queued(SkeletonAnimation Animation, bool Loop, float Delay);

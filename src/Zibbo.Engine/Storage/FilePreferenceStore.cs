@@ -8,7 +8,7 @@ namespace Zibbo.Engine;
 /// rewritten on every change, or, written once a frame, at each Flush after changes (a move changes
 /// several values, and each write waits for the disk). A damaged file is moved aside (kept) and the
 /// store starts empty.
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     // Kept in key order, so the file is written in order without sorting; the game writes several
     // values a move, so the text is made in one reused buffer by one reused writer.
@@ -75,6 +75,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _changed = false;
         Save();
     }
+
+    /// Lets go of the reused writer; call Flush first to keep the last changes.
+    public void Dispose() => _writer.Dispose();
 
     void Changed()
     {

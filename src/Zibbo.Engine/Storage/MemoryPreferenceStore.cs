@@ -21,7 +21,4 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         _strings.Remove(key);
         Writes++;
     }
-
-    public IReadOnlyDictionary<string, int> Ints => _ints;
-    public IReadOnlyDictionary<string, string> Strings => _strings;
 }

@@ -24,7 +24,6 @@ public sealed class Tween
     internal bool Alive;
     internal long Serial;
 
-    public GameObject TargetObject => Target;
     public TweenKind TweenKind => Kind;
 
     public Tween SetEase(Ease ease) { EaseType = ease; return this; }

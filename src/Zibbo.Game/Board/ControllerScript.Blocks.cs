@@ -46,9 +46,9 @@ public sealed partial class ControllerScript
         view.SetAnimation(0, "animation", true);
     }
 
-    public void ChangeLayerBlock(GameObject obj, int i, int j) => obj.GetComponent<SpriteRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlock(GameObject obj, int i, int j) => obj.GetComponent<SpriteRenderer>()!.SortingOrder = 5 + i - j;
 
-    public void ChangeLayerBlockAnimation(GameObject obj, int i, int j) => obj.GetComponent<MeshRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j) => obj.GetComponent<MeshRenderer>()!.SortingOrder = 5 + i - j;
 
     /// Puts a block object showing the cell's level under its anchor, from the pool of its kind.
     public GameObject PlaceBlock(int i, int j)
@@ -118,7 +118,7 @@ public sealed partial class ControllerScript
         if (!isAddSoundUpdateBlock)
         {
             isAddSoundUpdateBlock = true;
-            State.AddSound(Random.Range(8, 12));
+            State.AddSound(Random.Range(SoundId.FirstMerge, SoundId.LastMerge + 1));
         }
         ClearBlock(x, y);
         var obj = PlaceBlock(x, y);

@@ -21,12 +21,8 @@ public sealed partial class ControllerScript
         var acts = hasLarge ? _candidates.Count >= 1 : _candidates.Count >= 2;
         if (!acts) return;
 
-        State.AddSound(5);
-        State.countDestroy--;
-        State.countDestroyUse++;
-        Prefs.SetInt("countdestroy", State.countDestroyUse);
-        Prefs.SetInt("Destroy", State.countDestroy);
-        State.UpdateItem();
+        State.AddSound(SoundId.Destroy);
+        State.SpendItem(StaticScript.DestroyItem);
         SaveUndo();
 
         while (hasLarge ? strikes > 0 && _candidates.Count > 0 : _candidates.Count >= 2)

@@ -41,19 +41,19 @@ public sealed partial class ControllerScript
         State.isPlay = false;
         if (State.countDestroy > 0 || State.countUndo > 0)
         {
-            State.AddSound(13);
+            State.AddSound(SoundId.PopupOpen);
             Screens.Show(State.cvWaning);
             return;
         }
         if (State.countLevelup > 0 && HasLevelBelow(3))
         {
-            State.AddSound(13);
+            State.AddSound(SoundId.PopupOpen);
             Screens.Show(State.cvWaning);
             return;
         }
         Screens.Hide(State.cvUI);
-        State.AddSound(13);
-        State.AddSound(7);
+        State.AddSound(SoundId.PopupOpen);
+        State.AddSound(SoundId.GameOver);
         Screens.Show(State.cvGameOver);
         State.HideBanner();
     }
@@ -100,7 +100,7 @@ public sealed partial class ControllerScript
             yield break;
         }
         objOnWin.SetActive(false);
-        State.AddSound(13);
+        State.AddSound(SoundId.PopupOpen);
         Screens.Show(State.cvNotification);
     }
 
@@ -150,12 +150,12 @@ public sealed partial class ControllerScript
         State.DeactiveItem();
         if (!isNextMap)
         {
-            Prefs.DeleteKey("Score");
+            Prefs.DeleteKey(PrefKeys.Score);
             State.score = 0;
         }
-        Prefs.DeleteKey("Save");
-        Prefs.SetString("Undo", "");
-        Prefs.DeleteKey("Max");
+        Prefs.DeleteKey(PrefKeys.Save);
+        Prefs.SetString(PrefKeys.Undo, "");
+        Prefs.DeleteKey(PrefKeys.Max);
         lstUndo = new List<string>();
         State.maxInMap = 1;
         State.UpdateScore();

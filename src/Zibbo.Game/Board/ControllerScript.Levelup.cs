@@ -32,12 +32,8 @@ public sealed partial class ControllerScript
             Scene.Log.Warning($"Level-up tap on \"{str}\" is not a block.");
             return;
         }
-        State.AddSound(4);
-        State.countLevelup--;
-        State.countLevelupUse++;
-        Prefs.SetInt("countlevelup", State.countLevelupUse);
-        Prefs.SetInt("Levelup", State.countLevelup);
-        State.UpdateItem();
+        State.AddSound(SoundId.Levelup);
+        State.SpendItem(StaticScript.LevelupItem);
         SaveUndo();
         EndLevelupMode();
 

@@ -41,7 +41,7 @@ public sealed partial class ControllerScript
             if (State.typeMap >= State.map)
             {
                 State.map = State.typeMap + 1;
-                Prefs.SetInt("Map", State.map);
+                Prefs.SetInt(PrefKeys.Map, State.map);
                 State.GetUnlockMap();
             }
             StartGoalSequence();

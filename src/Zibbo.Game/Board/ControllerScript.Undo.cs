@@ -16,19 +16,15 @@ public sealed partial class ControllerScript
             lstUndo.RemoveAt(0);
             lstUndo.Add(board);
         }
-        Prefs.SetString("Undo", string.Join('.', lstUndo));
+        Prefs.SetString(PrefKeys.Undo, string.Join('.', lstUndo));
     }
 
     public void Undo()
     {
         if (State.isActiveLevelup) EndLevelupMode();
         if (lstUndo.Count == 0) return;
-        State.AddSound(6);
-        State.countUndo--;
-        State.countUndoUse++;
-        Prefs.SetInt("countundo", State.countUndoUse);
-        Prefs.SetInt("Undo", State.countUndo);
-        State.UpdateItem();
+        State.AddSound(SoundId.Undo);
+        State.SpendItem(StaticScript.UndoItem);
 
         for (var i = 0; i < 4; i++)
         for (var j = 0; j < 4; j++)
@@ -37,14 +33,14 @@ public sealed partial class ControllerScript
             ClearBlock(i, j);
         }
         var board = lstUndo[^1];
-        Prefs.SetString("Save", board);
+        Prefs.SetString(PrefKeys.Save, board);
         lstUndo.RemoveAt(lstUndo.Count - 1);
-        Prefs.SetString("Undo", string.Join('.', lstUndo));
+        Prefs.SetString(PrefKeys.Undo, string.Join('.', lstUndo));
 
         // Entries are checked when the history is loaded, so this parse cannot fail.
         TryParseBoard(board, int.MaxValue, out var levels);
         State.maxInMap = levels.Max();
-        Prefs.SetInt("Max", State.maxInMap);
+        Prefs.SetInt(PrefKeys.Max, State.maxInMap);
         for (var i = 0; i < 4; i++)
         for (var j = 0; j < 4; j++)
         {

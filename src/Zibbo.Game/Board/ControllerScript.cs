@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Globalization;
 using Zibbo.Engine;
@@ -28,6 +29,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     /// The audio source of the background music, on the board object.
     public AudioSource music = null!;
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The board's view of the scene's state object, read as its own.")]
     StaticScript State => StaticScript.instance!;
     IPreferenceStore Prefs => Scene.Services.Prefs;
     IRandom Random => Scene.Services.Random;
@@ -41,7 +43,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         for (var j = 0; j < 4; j++)
             objRoot[i][j] = GameObject.GetChild(4 * i + j);
 
-        var saved = Prefs.GetString("Save", EmptyBoard);
+        var saved = Prefs.GetString(PrefKeys.Save, EmptyBoard);
         if (!TryParseBoard(saved, State.maxNumber, out var levels))
         {
             Scene.Log.Warning($"Saved board \"{Shorten(saved)}\" is not a board; starting a new game.");
@@ -54,7 +56,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
             if (arrRoot[i][j] >= 1) PlaceBlock(i, j);
         }
 
-        LoadUndoHistory(Prefs.GetString("Undo"));
+        LoadUndoHistory(Prefs.GetString(PrefKeys.Undo));
 
         // Sixteen zeros in any spelling ("00-0-…") are the empty board: a new game.
         if (levels.All(level => level == 0))
@@ -77,12 +79,12 @@ public sealed partial class ControllerScript : Component, IPointerHandler
             if (level > State.maxInMap)
             {
                 State.maxInMap = level;
-                Prefs.SetInt("Max", level);
+                Prefs.SetInt(PrefKeys.Max, level);
                 var bestKey = StaticScript.BestBlockKey(State.typeMap);
                 if (Prefs.GetInt(bestKey) < level) Prefs.SetInt(bestKey, level);
                 if (State.maxInMap == State.maxNumber && State.typeMap != 4)
                 {
-                    State.AddSound(15);
+                    State.AddSound(SoundId.Goal);
                     // With effects off no fanfare plays to resume the music, so it is not paused.
                     if (State.sound == 0) music.Pause();
                     iObj = i;
@@ -95,7 +97,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                 objEffTakePhoto.SetActive(true);
             }
         }
-        Prefs.SetString("Save", BoardString());
+        Prefs.SetString(PrefKeys.Save, BoardString());
         return result;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zibbo.Engine;
 
 namespace Zibbo.Game;
@@ -11,6 +12,7 @@ public sealed class GroundScript : Component, IPointerHandler
 
     public GroundScript() => DestroyGroundCallback = arg => DestroyGround(arg as string ?? "");
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The block's own merge callback, called on the component.")]
     public void DestroyGround(string str)
     {
         var dash = str.IndexOf('-');

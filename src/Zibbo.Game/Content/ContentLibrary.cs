@@ -26,7 +26,6 @@ public sealed class ContentLibrary
 
     public string Root { get; }
     public IReadOnlyList<Texture> Textures => _textures;
-    public IEnumerable<AudioClip> Clips => _clips.Values;
 
     /// The white 1x1 texture, for plain coloured quads.
     public Texture Blank => _blank;
@@ -38,8 +37,6 @@ public sealed class ContentLibrary
         lib.ParseSkeletonsAhead(Path.Combine(assetsRoot, "art", "skeletons"));
         return lib;
     }
-
-    public bool HasSprite(string name) => _sprites.ContainsKey(name);
 
     public Sprite Sprite(string name)
     {

@@ -26,7 +26,7 @@ public sealed partial class StaticScript
             Scene.Log.Info("Daily gift: the time service's reply holds no time.");
             yield break;
         }
-        if (date == Prefs.GetString("Daily")) yield break;
+        if (date == Prefs.GetString(PrefKeys.Daily)) yield break;
 
         arrItemAdd = Random.Range(0, 3);
         imgItemGift.Sprite = sprItem[arrItemAdd];
@@ -46,7 +46,7 @@ public sealed partial class StaticScript
     {
         var gift = grpGift.GameObject;
         if (gift.WorldPosition.Y <= 0 || gift.ChildCount == 0) return;
-        AddSound(3);
+        AddSound(SoundId.DailyGiftDrop);
         var box = gift.GetChild(0);
         box.SetParent(null, keepWorldPosition: true);
         Scene.Tweens.Move(box, new Vector3(0, -0.5f, 0), 1.0f).OnComplete(ShowDailyGift);
@@ -55,7 +55,7 @@ public sealed partial class StaticScript
 
     public void ShowDailyGift()
     {
-        AddSound(13);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(cvDailyGift);
     }
 
@@ -68,53 +68,51 @@ public sealed partial class StaticScript
 
     public void GiftClick()
     {
-        AddSound(0);
+        AddSound(SoundId.Click);
         arrItemAdd = Random.Range(0, 3);
         imgItemReward.Sprite = sprItem[arrItemAdd];
-        AddSound(13);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(cvReward);
         grpGift.GameObject.SetActive(false);
         grpGift.GameObject.LocalPosition = GiftStart;
     }
 
-    public void ButtonDailyGiftClaim() => ClaimDailyGift("ButtonDailyGiftClaim", countsVideo: false);
+    public void ButtonDailyGiftClaim() => ClaimDailyGift(nameof(ButtonDailyGiftClaim), countsVideo: false);
 
-    public void ButtonDailyGiftX2() => ClaimDailyGift("ButtonDailyGiftX2", countsVideo: true);
+    public void ButtonDailyGiftX2() => ClaimDailyGift(nameof(ButtonDailyGiftX2), countsVideo: true);
 
     public void ButtonReward()
     {
-        Bridge.HostNotify("ButtonReward");
+        Bridge.HostNotify(nameof(ButtonReward));
         isPlay = true;
-        AddSound(0);
+        AddSound(SoundId.Click);
         countVideoAds++;
-        Prefs.SetInt("countvideo", countVideoAds);
-        AddSound(14);
+        Prefs.SetInt(PrefKeys.CountVideo, countVideoAds);
+        AddSound(SoundId.PopupClose);
         cvReward.SetActive(false);
     }
 
     public void ButtonRewardClose()
     {
-        Bridge.HostNotify("ButtonRewardClose");
+        Bridge.HostNotify(nameof(ButtonRewardClose));
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvReward);
+        ClosePopup(cvReward);
     }
 
     void ClaimDailyGift(string name, bool countsVideo)
     {
         Bridge.HostNotify(name);
         isPlay = true;
-        Prefs.SetString("Daily", _strDailyGift);
-        AddSound(0);
+        Prefs.SetString(PrefKeys.Daily, _strDailyGift);
+        AddSound(SoundId.Click);
         AddToCount(arrItemAdd, 1);
         UpdateItem();
         if (countsVideo)
         {
             countVideoAds++;
-            Prefs.SetInt("countvideo", countVideoAds);
+            Prefs.SetInt(PrefKeys.CountVideo, countVideoAds);
         }
-        AddSound(14);
+        AddSound(SoundId.PopupClose);
         Screens.Hide(cvDailyGift);
     }
 }

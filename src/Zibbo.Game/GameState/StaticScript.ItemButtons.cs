@@ -5,42 +5,43 @@ namespace Zibbo.Game;
 // The three item buttons, the shop and the rewarded grants.
 public sealed partial class StaticScript
 {
-    public void ButtonUI3Undo() => ItemButton("ButtonUI3Undo", countUndo, () => controller.Undo());
-    public void ButtonUI4Destroy() => ItemButton("ButtonUI4Destroy", countDestroy, () => controller.Destroy());
-    public void ButtonUI5LevelUp() => ItemButton("ButtonUI5LevelUp", countLevelup, () => controller.Levelup());
+    /// The item kinds, as the grants, the shop and the item buttons number them.
+    public const int UndoItem = 0, DestroyItem = 1, LevelupItem = 2;
+
+    public void ButtonUI3Undo() => ItemButton(nameof(ButtonUI3Undo), countUndo, () => controller.Undo());
+    public void ButtonUI4Destroy() => ItemButton(nameof(ButtonUI4Destroy), countDestroy, () => controller.Destroy());
+    public void ButtonUI5LevelUp() => ItemButton(nameof(ButtonUI5LevelUp), countLevelup, () => controller.Levelup());
 
     public void ButtonPause5Shop()
     {
-        Bridge.HostNotify("ButtonPause5Shop");
-        AddSound(0);
-        AddSound(13);
+        Bridge.HostNotify(nameof(ButtonPause5Shop));
+        AddSound(SoundId.Click);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(cvShop);
     }
 
     public void ButtonShopClose()
     {
-        Bridge.HostNotify("ButtonShopClose");
+        Bridge.HostNotify(nameof(ButtonShopClose));
         // A shop opened over the pause screen leaves the game paused.
         if (!cvPause.ActiveInHierarchy) isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvShop);
+        ClosePopup(cvShop);
     }
 
     public void ButtonShopBuy(int type)
     {
-        Bridge.HostNotify("ButtonShopBuy");
-        AddSound(0);
+        Bridge.HostNotify(nameof(ButtonShopBuy));
+        AddSound(SoundId.Click);
     }
 
-    public void AddItem1() => Bridge.HostRequestReward("addcoin", _grantUndo ??= () => Grant(0, 6));
-    public void AddItem2() => Bridge.HostRequestReward("addcoin", _grantDestroy ??= () => Grant(1, 2));
-    public void AddItem3() => Bridge.HostRequestReward("addcoin", _grantLevelup ??= () => Grant(2, 2));
+    public void AddItem1() => Bridge.HostRequestReward("addcoin", _grantUndo ??= () => Grant(UndoItem, 6));
+    public void AddItem2() => Bridge.HostRequestReward("addcoin", _grantDestroy ??= () => Grant(DestroyItem, 2));
+    public void AddItem3() => Bridge.HostRequestReward("addcoin", _grantLevelup ??= () => Grant(LevelupItem, 2));
 
     /// One item of the kind on offer; a public entry for a scene binding.
     public void OnReward()
     {
-        var kind = arrItemAdd is 0 or 1 ? arrItemAdd : 2;
+        var kind = arrItemAdd is UndoItem or DestroyItem ? arrItemAdd : LevelupItem;
         AddToCount(kind, 1);
         objImgButtonItem[kind].GetComponent<Animator>()?.SetTrigger("isAdd");
         UpdateItem();
@@ -51,10 +52,10 @@ public sealed partial class StaticScript
     void ItemButton(string name, int count, Action use)
     {
         Bridge.HostNotify(name);
-        AddSound(1);
+        AddSound(SoundId.ItemButton);
         if (count <= 0)
         {
-            AddSound(13);
+            AddSound(SoundId.PopupOpen);
             Screens.Show(cvShop);
         }
         else use();
@@ -63,10 +64,19 @@ public sealed partial class StaticScript
 
     void Grant(int kind, int amount)
     {
-        AddSound(2);
+        AddSound(SoundId.ItemsGranted);
         AddToCount(kind, amount);
         UpdateItem();
         objImgButtonItem[kind].GetComponent<Animator>()?.SetTrigger("isAdd");
+    }
+
+    /// One item used: its count down and its use count up, both stored, and the badges redrawn.
+    internal void SpendItem(int kind)
+    {
+        var used = kind switch { UndoItem => ++countUndoUse, DestroyItem => ++countDestroyUse, _ => ++countLevelupUse };
+        Prefs.SetInt(kind switch { UndoItem => PrefKeys.CountUndo, DestroyItem => PrefKeys.CountDestroy, _ => PrefKeys.CountLevelup }, used);
+        AddToCount(kind, -1);
+        UpdateItem();
     }
 
     /// Adds to an item count and stores it under the kind's key.
@@ -74,9 +84,9 @@ public sealed partial class StaticScript
     {
         switch (kind)
         {
-            case 0: countUndo += amount; Prefs.SetInt("Undo", countUndo); break;
-            case 1: countDestroy += amount; Prefs.SetInt("Destroy", countDestroy); break;
-            default: countLevelup += amount; Prefs.SetInt("Levelup", countLevelup); break;
+            case UndoItem: countUndo += amount; Prefs.SetInt(PrefKeys.Undo, countUndo); break;
+            case DestroyItem: countDestroy += amount; Prefs.SetInt(PrefKeys.Destroy, countDestroy); break;
+            default: countLevelup += amount; Prefs.SetInt(PrefKeys.Levelup, countLevelup); break;
         }
     }
 }

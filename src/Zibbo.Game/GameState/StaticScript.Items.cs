@@ -4,7 +4,8 @@ using Zibbo.Engine;
 
 namespace Zibbo.Game;
 
-// The item inventory as the player sees it: counts on badges, item buttons, the shop and grants.
+// The item counts on their badges, and the three item buttons' idle and active looks (the buttons,
+// the shop and the grants are in StaticScript.ItemButtons).
 public sealed partial class StaticScript
 {
     public void UpdateItem()

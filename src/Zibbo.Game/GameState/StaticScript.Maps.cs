@@ -63,44 +63,40 @@ public sealed partial class StaticScript
 
     public void ButtonUI1SelectMap()
     {
-        Bridge.HostNotify("ButtonUI1SelectMap");
+        Bridge.HostNotify(nameof(ButtonUI1SelectMap));
         isPlay = false;
-        AddSound(0);
-        AddSound(13);
+        AddSound(SoundId.Click);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(popSelectMap);
     }
 
     public void ButtonSelecMapClose()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(popSelectMap);
+        ClosePopup(popSelectMap);
     }
 
     public void ButtonSelectMap(int type)
     {
-        AddSound(0);
+        AddSound(SoundId.Click);
         if (type != typeMap)
         {
             cacheChangeMap = type;
-            AddSound(13);
+            AddSound(SoundId.PopupOpen);
             Screens.Show(cvAskNextMap);
         }
         else isPlay = true;
-        AddSound(14);
+        AddSound(SoundId.PopupClose);
         Screens.Hide(popSelectMap);
     }
 
     public void ButtonAskNextMapContinue()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvAskNextMap);
+        ClosePopup(cvAskNextMap);
         PushScore(score);
         typeMap = cacheChangeMap;
-        Prefs.SetInt("Typemap", typeMap);
+        Prefs.SetInt(PrefKeys.Typemap, typeMap);
         CheckMaxNumber();
         GetInfoMap();
         GetUnlockMap();
@@ -111,29 +107,23 @@ public sealed partial class StaticScript
     public void ButtonAskNextMapNotNow()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvAskNextMap);
+        ClosePopup(cvAskNextMap);
     }
 
     public void ButtonNotificationClose()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvNotification);
+        ClosePopup(cvNotification);
         controller.Continue();
     }
 
     public void ButtonNotificationNextmap()
     {
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvNotification);
+        ClosePopup(cvNotification);
         PushScore(score);
         typeMap += 1;
         GetUnlockMap();
-        Prefs.SetInt("Typemap", typeMap);
+        Prefs.SetInt(PrefKeys.Typemap, typeMap);
         CheckMaxNumber();
         GetInfoMap();
         this.postEvent(EventID.CHANGE_MAP);
@@ -142,11 +132,11 @@ public sealed partial class StaticScript
 
     public void ButtonUI2Collection()
     {
-        Bridge.HostNotify("ButtonUI2Collection");
+        Bridge.HostNotify(nameof(ButtonUI2Collection));
         isPlay = false;
-        AddSound(0);
+        AddSound(SoundId.Click);
         var sprites = BlockSprites(typeMap);
-        var key = "Map" + typeMap;
+        var key = BestBlockKey(typeMap);
         if (Prefs.GetInt(key) < maxInMap) Prefs.SetInt(key, maxInMap);
         var reached = Prefs.GetInt(key);
         txtCollectionProgress.Text = reached.ToString(CultureInfo.InvariantCulture) + "/" + maxNumber.ToString(CultureInfo.InvariantCulture);
@@ -167,25 +157,23 @@ public sealed partial class StaticScript
             if (sprites.Length > 0) picture.Sprite = k < reached && k + 1 < sprites.Length ? sprites[k + 1] : sprites[0];
         }
         for (var k = maxNumber; k < tfPanelCollection.ChildCount; k++) tfPanelCollection.GetChild(k).SetActive(false);
-        AddSound(13);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(popCollections);
     }
 
     public void ButtonCollectionClose()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(13);
+        AddSound(SoundId.Click);
+        AddSound(SoundId.PopupOpen);
         Screens.Hide(popCollections);
     }
 
     public void ButtonWarningNotNow()
     {
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvWaning);
-        AddSound(7);
-        AddSound(13);
+        ClosePopup(cvWaning);
+        AddSound(SoundId.GameOver);
+        AddSound(SoundId.PopupOpen);
         Screens.Hide(cvUI);
         Screens.Show(cvGameOver);
     }
@@ -193,9 +181,7 @@ public sealed partial class StaticScript
     public void ButtonWaningContinue()
     {
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvWaning);
+        ClosePopup(cvWaning);
         ActiveItem();
     }
 

@@ -12,9 +12,9 @@ public sealed partial class StaticScript
         if (best < score)
         {
             best = score;
-            Prefs.SetInt("Best", best);
+            Prefs.SetInt(PrefKeys.Best, best);
         }
-        Prefs.SetInt("Score", score);
+        Prefs.SetInt(PrefKeys.Score, score);
         // Written into a buffer: this runs on every move and merge, and a label makes a string only
         // when its text changes.
         Span<char> text = stackalloc char[32];

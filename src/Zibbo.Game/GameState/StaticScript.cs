@@ -9,7 +9,8 @@ public sealed partial class StaticScript : Component
 {
     /// The one state object of the scene. Thread-static so that test hosts on parallel threads each
     /// have their own game.
-    [ThreadStatic] public static StaticScript? instance;
+    public static StaticScript? instance { get => _instance; internal set => _instance = value; }
+    [ThreadStatic] static StaticScript? _instance;
 
     public enum Language { EN = 0, VI = 1, KR = 2, CN = 3, JP = 4, FR = 5, ES = 6, RU = 7 }
 
@@ -87,8 +88,8 @@ public sealed partial class StaticScript : Component
     protected override void Awake()
     {
         Bridge.HostNotify("进入游戏");
-        Scene.Display.SetResolution(1080, 1920, true);
-        Prefs.SetInt("Language", (int)Language.CN);
+        Scene.Display.SetResolution(CanvasSize.Width, CanvasSize.Height, true);
+        Prefs.SetInt(PrefKeys.Language, (int)Language.CN);
         instance ??= this;
         leaderboard.Authenticate(_ => { });
     }
@@ -97,22 +98,22 @@ public sealed partial class StaticScript : Component
     protected override void OnEnable()
     {
         controller = rootObj.GetComponent<ControllerScript>()!;
-        typeLanguage = Prefs.GetInt("Language");
-        typeMap = Prefs.GetInt("Typemap");
-        map = Prefs.GetInt("Map");
-        score = Prefs.GetInt("Score");
-        best = Prefs.GetInt("Best");
-        countUndo = Prefs.GetInt("Undo");
-        countDestroy = Prefs.GetInt("Destroy");
-        countLevelup = Prefs.GetInt("Levelup");
-        maxInMap = Prefs.GetInt("Max", 1);
-        countVideoAds = Prefs.GetInt("countvideo");
-        countFullAds = Prefs.GetInt("countfull");
-        countUndoUse = Prefs.GetInt("countundo");
-        countDestroyUse = Prefs.GetInt("countdestroy");
-        countLevelupUse = Prefs.GetInt("countlevelup");
-        music = Prefs.GetInt("Music");
-        sound = Prefs.GetInt("Sound");
+        typeLanguage = Prefs.GetInt(PrefKeys.Language);
+        typeMap = Prefs.GetInt(PrefKeys.Typemap);
+        map = Prefs.GetInt(PrefKeys.Map);
+        score = Prefs.GetInt(PrefKeys.Score);
+        best = Prefs.GetInt(PrefKeys.Best);
+        countUndo = Prefs.GetInt(PrefKeys.Undo);
+        countDestroy = Prefs.GetInt(PrefKeys.Destroy);
+        countLevelup = Prefs.GetInt(PrefKeys.Levelup);
+        maxInMap = Prefs.GetInt(PrefKeys.Max, 1);
+        countVideoAds = Prefs.GetInt(PrefKeys.CountVideo);
+        countFullAds = Prefs.GetInt(PrefKeys.CountFull);
+        countUndoUse = Prefs.GetInt(PrefKeys.CountUndo);
+        countDestroyUse = Prefs.GetInt(PrefKeys.CountDestroy);
+        countLevelupUse = Prefs.GetInt(PrefKeys.CountLevelup);
+        music = Prefs.GetInt(PrefKeys.Music);
+        sound = Prefs.GetInt(PrefKeys.Sound);
         // Only a damaged store holds a map outside the five; play the first one rather than no map.
         if (typeMap is < 0 or > 4)
         {
@@ -133,7 +134,7 @@ public sealed partial class StaticScript : Component
         GetLanguage();
         CheckMusic();
         CheckSound();
-        if (Prefs.GetInt("First") != 0)
+        if (Prefs.GetInt(PrefKeys.First) != 0)
         {
             // A restored board found stuck has already closed the gate behind its popup.
             if (!cvWaning.ActiveSelf && !cvGameOver.ActiveSelf) isPlay = true;
@@ -141,13 +142,13 @@ public sealed partial class StaticScript : Component
         else
         {
             isPlay = false;
-            Prefs.SetInt("First", 1);
-            AddSound(13);
+            Prefs.SetInt(PrefKeys.First, 1);
+            AddSound(SoundId.PopupOpen);
             Screens.Show(cvTutorials);
             tut = 4;
         }
         Scene.Display.SleepTimeoutSeconds = 30;
-        Scene.Display.TargetFrameRate = 45;
+        Scene.Display.TargetFrameRate = DisplaySettings.DefaultFrameRate;
         CheckFirebaseEvent();
         StartRoutine(GetDailyGift());
     }

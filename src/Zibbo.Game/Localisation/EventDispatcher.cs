@@ -11,7 +11,8 @@ public sealed class EventDispatcher : Component
     [ThreadStatic] static EventDispatcher? _instance;
 
     /// The scene a bus is made in when first used without a sender (set when the scene is built).
-    [ThreadStatic] public static Scene? DefaultScene;
+    public static Scene? DefaultScene { get => _defaultScene; set => _defaultScene = value; }
+    [ThreadStatic] static Scene? _defaultScene;
 
     readonly Dictionary<EventID, List<Action<Component?, object?>>> listActionCallBack = new();
 

@@ -46,29 +46,27 @@ public sealed partial class StaticScript
 
     public void ButtonPause1Language()
     {
-        Bridge.HostNotify("ButtonPause1Language");
-        AddSound(0);
+        Bridge.HostNotify(nameof(ButtonPause1Language));
+        AddSound(SoundId.Click);
         MarkLanguage();
-        AddSound(13);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(cvLanguage);
     }
 
     public void ButtonLaguageClose()
     {
-        Bridge.HostNotify("ButtonLaguageClose");
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvLanguage);
+        Bridge.HostNotify(nameof(ButtonLaguageClose));
+        ClosePopup(cvLanguage);
     }
 
     public void ButtonLanguageChange(int type)
     {
-        Bridge.HostNotify("ButtonLanguageChange");
-        AddSound(0);
+        Bridge.HostNotify(nameof(ButtonLanguageChange));
+        AddSound(SoundId.Click);
         if (type == typeLanguage) return;
         if (type is < 0 or > 7) return;
         typeLanguage = type;
-        Prefs.SetInt("Language", type);
+        Prefs.SetInt(PrefKeys.Language, type);
         MarkLanguage();
         GetLanguage();
     }

@@ -12,6 +12,4 @@ public static class BoardLayout
 
     public static Vector3 CellOffset(int i, int j) =>
         new((j - 1.5f) * A + (i - 1.5f) * A, (j - 1.5f) * B - (i - 1.5f) * B, 0f);
-
-    public static Vector3 CellWorld(int i, int j) => Centre + CellOffset(i, j);
 }

@@ -50,7 +50,7 @@ public static class GameSceneBuilder
     static void BuildBackground(UiFactory ui, StaticScript state, GameObject canvas)
     {
         var content = ui.Content;
-        state.bg = ui.Image("bg", canvas, "bg/0", 0, 0, 1080, 1920);
+        state.bg = ui.Image("bg", canvas, "bg/0", 0, 0, CanvasSize.Width, CanvasSize.Height);
         state.sprBg = [content.Sprite("bg/0"), content.Sprite("bg/1"), content.Sprite("bg/2")];
         state.grpBg = Skeleton(ui.Scene, "grpBg", canvas, 0, 0, 192);
         state.grpNPC = Skeleton(ui.Scene, "grpNPC", canvas, -1.75f * 192, 0.9f * 192, 192);
@@ -127,10 +127,10 @@ public static class GameSceneBuilder
     static void BuildAudio(Scene scene, ContentLibrary content, StaticScript state, GameObject world)
     {
         state.rootAudio = scene.CreateObject("rootAudio", world);
-        state.prefAudio = new Prefab?[16];
-        for (var id = 0; id < 16; id++)
+        state.prefAudio = new Prefab?[SoundId.Count];
+        for (var id = 0; id < SoundId.Count; id++)
         {
-            if (id == 12) continue;
+            if (id == SoundId.Unused) continue;
             var clip = content.Clip($"sfx/{id}");
             state.prefAudio[id] = new Prefab($"Sound{id}", (s, name) =>
             {

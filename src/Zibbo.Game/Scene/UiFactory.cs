@@ -127,7 +127,7 @@ public sealed class UiFactory
     public GameObject Popup(string name, GameObject canvas, float panelW, float panelH, out GameObject panel)
     {
         var root = Node(name, canvas);
-        var dim = Image("backdrop", root, "ui/backdrop", 0, 0, 1080, 1920);
+        var dim = Image("backdrop", root, "ui/backdrop", 0, 0, CanvasSize.Width, CanvasSize.Height);
         dim.Color = Palette.Dimmer;
         dim.RaycastTarget = true;
         var p = Image("panel", root, "ui/panel", 0, 0, panelW, panelH);

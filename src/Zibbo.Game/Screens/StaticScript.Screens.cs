@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zibbo.Engine;
 
 namespace Zibbo.Game;
@@ -5,65 +6,56 @@ namespace Zibbo.Game;
 // The pause and game-over screens, sharing and rating.
 public sealed partial class StaticScript
 {
-    public const string ShareSubject = "Share With Friends";
-    public const string ShareTitle = "Share Via";
-
     public void ButtonUI7Pause()
     {
-        Bridge.HostNotify("ButtonUI7Pause");
+        Bridge.HostNotify(nameof(ButtonUI7Pause));
         isPlay = false;
-        AddSound(0);
-        AddSound(13);
+        AddSound(SoundId.Click);
+        AddSound(SoundId.PopupOpen);
         Screens.Show(cvPause);
     }
 
-    public void ButtonUI8Leaderboard() => AddSound(0);
+    public void ButtonUI8Leaderboard() => AddSound(SoundId.Click);
 
     public void ButtonPauseClose()
     {
-        Bridge.HostNotify("ButtonPauseClose");
+        Bridge.HostNotify(nameof(ButtonPauseClose));
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvPause);
+        ClosePopup(cvPause);
     }
 
     public void ButtonPause0Replay()
     {
-        Bridge.HostNotify("ButtonPause0Replay");
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvPause);
+        Bridge.HostNotify(nameof(ButtonPause0Replay));
+        ClosePopup(cvPause);
         PushScore(score);
         controller.Replay(false);
     }
 
     public void ButtonPause2Music()
     {
-        Bridge.HostNotify("ButtonPause2Music");
-        AddSound(0);
+        Bridge.HostNotify(nameof(ButtonPause2Music));
+        AddSound(SoundId.Click);
         music = music == 0 ? 1 : 0;
         CheckMusic();
-        Prefs.SetInt("Music", music);
+        Prefs.SetInt(PrefKeys.Music, music);
     }
 
     public void ButtonPause3Sound()
     {
-        Bridge.HostNotify("ButtonPause3Sound");
+        Bridge.HostNotify(nameof(ButtonPause3Sound));
         sound = sound == 0 ? 1 : 0;
-        AddSound(0);
+        AddSound(SoundId.Click);
         CheckSound();
-        Prefs.SetInt("Sound", sound);
+        Prefs.SetInt(PrefKeys.Sound, sound);
     }
 
-    public void ButtonPause4Facebook() => AddSound(0);
+    public void ButtonPause4Facebook() => AddSound(SoundId.Click);
 
     public void ButtonOver0Replay()
     {
-        Bridge.HostNotify("ButtonOver0Replay");
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvGameOver);
+        Bridge.HostNotify(nameof(ButtonOver0Replay));
+        ClosePopup(cvGameOver);
         PushScore(score);
         Screens.Show(cvUI);
         controller.Replay(false);
@@ -72,19 +64,28 @@ public sealed partial class StaticScript
     /// No share sheet on the desktop: the share text goes to the clipboard.
     public void ButtonOver1Share()
     {
-        AddSound(0);
+        AddSound(SoundId.Click);
         platform.CopyToClipboard(ShareText);
     }
 
     /// No store app on the desktop: the store's web page opens in the browser.
     public void ButtonOver3Like()
     {
-        AddSound(0);
+        AddSound(SoundId.Click);
         platform.OpenWebPage(StorePage);
     }
 
     /// The advertising hook of the game-over path; the desktop shows no advertisements.
+    [SuppressMessage("Performance", "CA1822", Justification = "A hook of the game-over path, kept on the state object.")]
     public void HideBanner() { }
+
+    /// A popup's close button: the click, the closing sound, and the popup's hide.
+    void ClosePopup(GameObject popup)
+    {
+        AddSound(SoundId.Click);
+        AddSound(SoundId.PopupClose);
+        Screens.Hide(popup);
+    }
 
     public string StorePage => settings.StoreWebHost.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(settings.ApplicationId);
 

@@ -9,28 +9,26 @@ public sealed partial class StaticScript
 {
     public void ButtonTutorialsClose()
     {
-        Bridge.HostNotify("ButtonTutorialsClose");
+        Bridge.HostNotify(nameof(ButtonTutorialsClose));
         isPlay = true;
-        AddSound(0);
-        AddSound(14);
-        Screens.Hide(cvTutorials);
+        ClosePopup(cvTutorials);
         tut = 0;
     }
 
     public void ButtonTutorialsContinue()
     {
-        Bridge.HostNotify("ButtonTutorialsContinue");
+        Bridge.HostNotify(nameof(ButtonTutorialsContinue));
         btnTut.Interactable = false;
         StartRoutine(ButtonTutContinue());
     }
 
     public IEnumerator ButtonTutContinue()
     {
-        AddSound(0);
+        AddSound(SoundId.Click);
         if (tut < 2)
         {
             isPlay = true;
-            AddSound(14);
+            AddSound(SoundId.PopupClose);
             Screens.Hide(cvTutorials);
             tut = 0;
             yield break;

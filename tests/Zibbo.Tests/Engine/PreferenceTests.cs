@@ -4,7 +4,7 @@ using Zibbo.Engine;
 namespace Zibbo.Tests.Engine;
 
 /// One table of behaviours for both stores.
-public class PreferenceStoreContractTests : IDisposable
+public sealed class PreferenceStoreContractTests : IDisposable
 {
     readonly TempDir _dir = new();
 
@@ -96,7 +96,7 @@ public class PreferenceStoreContractTests : IDisposable
     }
 }
 
-public class FilePreferenceStoreTests : IDisposable
+public sealed class FilePreferenceStoreTests : IDisposable
 {
     readonly TempDir _dir = new();
     string PathOf => _dir.File("prefs.json");

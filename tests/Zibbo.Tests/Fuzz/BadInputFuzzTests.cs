@@ -51,12 +51,11 @@ public class BadInputFuzzTests
         const string alphabet = "0123456789--..-9x 17";
         for (var round = 0; round < 300; round++)
         {
-            var prefs = new MemoryPreferenceStore();
-            prefs.SetInt("First", 1);
+            var prefs = ReturningPlayer.Store();
             prefs.SetInt("Typemap", rng.Next(-2, 7));
             prefs.SetString("Save", RandomText(rng, alphabet, rng.Next(0, 60)));
             prefs.SetString("Undo", RandomText(rng, alphabet, rng.Next(0, 200)));
-            var s = GameSession.Start(new GameSessionOptions { Prefs = prefs, Seed = (ulong)round + 1 });
+            var s = ReturningPlayer.Start(prefs, seed: (ulong)round + 1);
             s.State.countUndo = 3;
             for (var k = 0; k < 3; k++) s.Board.Undo();
             s.Swipe(0.8f, 0.8f);
@@ -77,9 +76,8 @@ public class BadInputFuzzTests
         var replies = fixedReplies.Concat(Enumerable.Range(0, 40).Select(_ => RandomText(rng, "\"0123456789.:{}-e ab", rng.Next(0, 40))));
         foreach (var reply in replies)
         {
-            var prefs = new MemoryPreferenceStore();
-            prefs.SetInt("First", 1);
-            var s = GameSession.Start(new GameSessionOptions { Prefs = prefs, TimeReply = reply });
+            var prefs = ReturningPlayer.Store();
+            var s = ReturningPlayer.Start(prefs, reply);
             s.Advance(7);
             Assert.DoesNotContain(s.Log.Entries, e => e.Level == LogLevel.Exception);
             var parsed = DailyGiftDate.TryParse(reply, out _);
@@ -96,9 +94,7 @@ public class BadInputFuzzTests
     public void Host_messages_of_any_kind_are_logged_and_change_nothing_unasked()
     {
         var rng = new Random(17);
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Play();
         for (var k = 0; k < 200; k++)
             s.Deliver(k % 10 == 0 ? "Rewardaddcoin" : RandomText(rng, "RewardaddcoinMsg\0\n_-", rng.Next(0, 30)));
         Assert.Equal(0, s.State.countUndo + s.State.countDestroy + s.State.countLevelup);

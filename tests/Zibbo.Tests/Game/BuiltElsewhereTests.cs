@@ -10,14 +10,12 @@ public class BuiltElsewhereTests
     [Fact]
     public void A_game_built_on_another_thread_plays_on_the_thread_that_begins_it()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Store();
         GameApp? app = null;
         var builder = new Thread(() => app = GameApp.Create(new GameAppOptions { Prefs = prefs, Seed = 3 }));
         builder.Start();
         builder.Join();
         Assert.NotNull(app);
-        StaticScript.instance = null;
         app.Begin();
         app.Step(GameSession.FrameSeconds);
 

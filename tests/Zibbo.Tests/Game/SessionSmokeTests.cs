@@ -20,10 +20,7 @@ public class SessionSmokeTests
     [Fact]
     public void Swipes_move_blocks_on_a_second_run()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", "0-0-0-1-0-0-0-0-0-0-0-0-0-0-0-0");
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Play("0-0-0-1-0-0-0-0-0-0-0-0-0-0-0-0");
         Assert.True(s.State.isPlay);
         s.Swipe(-0.8f, -0.8f); // toward j = 0
         s.Advance(0.5);

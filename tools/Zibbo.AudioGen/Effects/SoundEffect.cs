@@ -28,5 +28,5 @@ public abstract class SoundEffect : SoundAsset
         return canvas.Samples;
     }
 
-    protected abstract void Draw(Canvas canvas);
+    protected abstract void Draw(Canvas c);
 }

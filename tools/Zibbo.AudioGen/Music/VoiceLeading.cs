@@ -21,7 +21,7 @@ public static class VoiceLeading
         return result;
     }
 
-    private static IEnumerable<int[]> Candidates(Chord chord, int low, int high, int voices)
+    private static List<int[]> Candidates(Chord chord, int low, int high, int voices)
     {
         var pcs = chord.PitchClasses.ToArray();
         var notes = Enumerable.Range(low, high - low + 1).Where(m => pcs.Contains(m % 12)).ToArray();

@@ -8,8 +8,8 @@ public static class AskNextMapBuilder
     public static BuiltScreen Build(UiFactory ui, StaticScript s, GameObject canvas)
     {
         var root = QuestionLayout.Build(ui, canvas, "cvAskNextMap", TypeText.SelectMap, TypeText.AskNextMap,
-            ("ButtonAskNextMapNotNow", TypeText.NotNow, s.ButtonAskNextMapNotNow),
-            ("ButtonAskNextMapContinue", TypeText.Continue, s.ButtonAskNextMapContinue),
+            (nameof(s.ButtonAskNextMapNotNow), TypeText.NotNow, s.ButtonAskNextMapNotNow),
+            (nameof(s.ButtonAskNextMapContinue), TypeText.Continue, s.ButtonAskNextMapContinue),
             out var panel, out var notNow, out _);
         QuestionLayout.GlowingPicture(ui, panel, "ui/icon_map");
         s.cvAskNextMap = root;

@@ -27,7 +27,7 @@ public static class CollectionBuilder
         s.tfPanelCollection = rowImage.GameObject;
         s.prefCollection = new Prefab("CollectionEntry", (scene, name) => Entry(new UiFactory(scene, ui.Content), name));
 
-        var close = ui.CloseButton(panel, "ButtonCollectionClose", s.ButtonCollectionClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonCollectionClose), s.ButtonCollectionClose);
         s.popCollections = root;
         return new BuiltScreen(root, close);
     }

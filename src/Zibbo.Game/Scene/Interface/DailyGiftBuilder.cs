@@ -16,9 +16,9 @@ public static class DailyGiftBuilder
         s.imgItemGift = ui.Picture("imgItemGift", panel, "ui/item_undo", 0, 40, 260, 260);
         ScreenAnimations.AddBob(s.imgItemGift.GameObject);
 
-        var claim = ui.Button("btnClaim", panel, "ui/btn_green", -196, -336, 360, 132, "ButtonDailyGiftClaim", s.ButtonDailyGiftClaim);
+        var claim = ui.Button("btnClaim", panel, "ui/btn_green", -196, -336, 360, 132, nameof(s.ButtonDailyGiftClaim), s.ButtonDailyGiftClaim);
         ui.Caption(claim, TypeText.Claim, 46);
-        var x2 = ui.Button("btnX2", panel, "ui/btn_orange", 196, -336, 360, 132, "ButtonDailyGiftX2", s.ButtonDailyGiftX2);
+        var x2 = ui.Button("btnX2", panel, "ui/btn_orange", 196, -336, 360, 132, nameof(s.ButtonDailyGiftX2), s.ButtonDailyGiftX2);
         // The badge sits on the corner; the caption keeps clear of it.
         var doubled = ui.Caption(x2, TypeText.x2Reward, 42);
         doubled.Size = new Vector2(260, doubled.Size.Y);

@@ -14,11 +14,11 @@ public static class GameOverBuilder
         s.txtScore2 = UiFactory.Outlined(ui.Label("txtScore2", panel, "0", 0, 200, 500, 140, 112, Palette.White), Palette.PlaqueOutline, 4);
         s.txtScore2.Wrap = false;
 
-        var replay = ui.Button("btnReplay", panel, "ui/btn_green", 0, -22, 520, 140, "ButtonOver0Replay", s.ButtonOver0Replay);
+        var replay = ui.Button("btnReplay", panel, "ui/btn_green", 0, -22, 520, 140, nameof(s.ButtonOver0Replay), s.ButtonOver0Replay);
         ui.Caption(replay, TypeText.Replay, 54, "ui/icon_replay");
-        var share = ui.Button("btnShare", panel, "ui/btn_blue", -196, -232, 368, 124, "ButtonOver1Share", s.ButtonOver1Share);
+        var share = ui.Button("btnShare", panel, "ui/btn_blue", -196, -232, 368, 124, nameof(s.ButtonOver1Share), s.ButtonOver1Share);
         ui.Caption(share, TypeText.Share, 42, "ui/icon_share");
-        var rate = ui.Button("btnRate", panel, "ui/btn_orange", 196, -232, 368, 124, "ButtonOver3Like", s.ButtonOver3Like);
+        var rate = ui.Button("btnRate", panel, "ui/btn_orange", 196, -232, 368, 124, nameof(s.ButtonOver3Like), s.ButtonOver3Like);
         ui.Caption(rate, TypeText.RateUs, 42, "ui/icon_rate");
 
         root.AddComponent(new ZDYscript2 { bol = false });

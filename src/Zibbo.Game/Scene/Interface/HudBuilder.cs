@@ -20,10 +20,10 @@ public static class HudBuilder
 
         BuildScores(ui, s, hud);
         BuildMapName(ui, s, hud);
-        var pause = ui.Button("btnPause", hud, "ui/icon_pause", -440, 860, 124, 124, "ButtonUI7Pause", s.ButtonUI7Pause);
-        ui.Button("btnLeaderboard", hud, "ui/icon_leaderboard", 440, 860, 124, 124, "ButtonUI8Leaderboard", s.ButtonUI8Leaderboard);
-        ui.Button("btnSelectMap", hud, "ui/icon_map", 440, 520, 124, 124, "ButtonUI1SelectMap", s.ButtonUI1SelectMap);
-        ui.Button("btnCollection", hud, "ui/icon_collection", 440, 376, 124, 124, "ButtonUI2Collection", s.ButtonUI2Collection);
+        var pause = ui.Button("btnPause", hud, "ui/icon_pause", -440, 860, 124, 124, nameof(s.ButtonUI7Pause), s.ButtonUI7Pause);
+        ui.Button("btnLeaderboard", hud, "ui/icon_leaderboard", 440, 860, 124, 124, nameof(s.ButtonUI8Leaderboard), s.ButtonUI8Leaderboard);
+        ui.Button("btnSelectMap", hud, "ui/icon_map", 440, 520, 124, 124, nameof(s.ButtonUI1SelectMap), s.ButtonUI1SelectMap);
+        ui.Button("btnCollection", hud, "ui/icon_collection", 440, 376, 124, 124, nameof(s.ButtonUI2Collection), s.ButtonUI2Collection);
         BuildItems(ui, s, hud);
         return pause;
     }
@@ -60,7 +60,7 @@ public static class HudBuilder
         var items = new GameObject[3];
         var counts = new Label[3];
         var badges = new Image[3];
-        (string Handler, Action Click)[] handlers = [("ButtonUI3Undo", s.ButtonUI3Undo), ("ButtonUI4Destroy", s.ButtonUI4Destroy), ("ButtonUI5LevelUp", s.ButtonUI5LevelUp)];
+        (string Handler, Action Click)[] handlers = [(nameof(s.ButtonUI3Undo), s.ButtonUI3Undo), (nameof(s.ButtonUI4Destroy), s.ButtonUI4Destroy), (nameof(s.ButtonUI5LevelUp), s.ButtonUI5LevelUp)];
         string[] pictures = ["ui/item_undo", "ui/item_destroy", "ui/item_levelup"];
         for (var k = 0; k < 3; k++)
         {

@@ -16,11 +16,11 @@ public static class LanguageScreenBuilder
         ui.Ribbon(panel, TypeText.Language);
         for (var k = 0; k < Names.Length; k++)
         {
-            var b = ui.Button($"lang{k}", panel, "ui/btn_lang_normal", 0, 424 - k * 126, 580, 108, "ButtonLanguageChange", s.ButtonLanguageChange, k);
+            var b = ui.Button($"lang{k}", panel, "ui/btn_lang_normal", 0, 424 - k * 126, 580, 108, nameof(s.ButtonLanguageChange), s.ButtonLanguageChange, k);
             var name = ui.Label("label", b.GameObject, Names[k], 0, 4, 500, 76, 46, Palette.Ink);
             name.Wrap = false;
         }
-        var close = ui.CloseButton(panel, "ButtonLaguageClose", s.ButtonLaguageClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonLaguageClose), s.ButtonLaguageClose);
         s.cvLanguage = root;
         return new BuiltScreen(root, close);
     }

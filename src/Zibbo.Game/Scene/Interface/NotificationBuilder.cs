@@ -8,8 +8,8 @@ public static class NotificationBuilder
     public static BuiltScreen Build(UiFactory ui, StaticScript s, GameObject canvas)
     {
         var root = QuestionLayout.Build(ui, canvas, "cvNotification", TypeText.Notification, TypeText.NotificationContent,
-            ("ButtonNotificationClose", TypeText.Continue, s.ButtonNotificationClose),
-            ("ButtonNotificationNextmap", TypeText.NewMap, s.ButtonNotificationNextmap),
+            (nameof(s.ButtonNotificationClose), TypeText.Continue, s.ButtonNotificationClose),
+            (nameof(s.ButtonNotificationNextmap), TypeText.NewMap, s.ButtonNotificationNextmap),
             out var panel, out var stay, out _);
         QuestionLayout.GlowingPicture(ui, panel, "ui/icon_rate");
         root.AddComponent(new ZDYscript2 { bol = true });

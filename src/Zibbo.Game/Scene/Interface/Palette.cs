@@ -13,5 +13,4 @@ public static class Palette
     public static readonly Color RibbonOutline = new(0.42f, 0.04f, 0.08f, 0.9f);
     public static readonly Color PlaqueOutline = new(0.03f, 0.05f, 0.2f, 0.85f);
     public static readonly Color Dimmer = new(0.02f, 0.03f, 0.08f, 0.62f);
-    public static readonly Color Locked = new(1, 1, 1, 0.4f);
 }

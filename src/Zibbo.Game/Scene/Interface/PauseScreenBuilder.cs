@@ -16,14 +16,14 @@ public static class PauseScreenBuilder
         ui.Ribbon(panel, TypeText.Pause, 560, y: 384);
 
         var y = 240f;
-        Coloured(ui, panel, "btnReplay", "ui/btn_blue", y, "ButtonPause0Replay", s.ButtonPause0Replay, TypeText.Replay, "ui/icon_replay");
-        Coloured(ui, panel, "btnLanguage", "ui/btn_blue", y -= Step, "ButtonPause1Language", s.ButtonPause1Language, TypeText.Language, "ui/icon_language");
-        (s.btnMusic, s.iconMusic) = Switch(ui, panel, "btnMusic", y -= Step, "ButtonPause2Music", s.ButtonPause2Music, "TxtMusic", TypeText.Music, "ui/icon_music_on");
-        (s.btnSound, s.iconSound) = Switch(ui, panel, "btnSound", y -= Step, "ButtonPause3Sound", s.ButtonPause3Sound, "TxtSound", TypeText.Sound, "ui/icon_sound_on");
-        Coloured(ui, panel, "btnShop", "ui/btn_orange", y -= Step, "ButtonPause5Shop", s.ButtonPause5Shop, TypeText.Shop, "ui/icon_shop");
-        Coloured(ui, panel, "btnSocial", "ui/btn_purple", y -= Step, "ButtonPause4Facebook", s.ButtonPause4Facebook, TypeText.LoginToGet, "ui/icon_social");
+        Coloured(ui, panel, "btnReplay", "ui/btn_blue", y, nameof(s.ButtonPause0Replay), s.ButtonPause0Replay, TypeText.Replay, "ui/icon_replay");
+        Coloured(ui, panel, "btnLanguage", "ui/btn_blue", y -= Step, nameof(s.ButtonPause1Language), s.ButtonPause1Language, TypeText.Language, "ui/icon_language");
+        (s.btnMusic, s.iconMusic) = Switch(ui, panel, "btnMusic", y -= Step, nameof(s.ButtonPause2Music), s.ButtonPause2Music, "TxtMusic", TypeText.Music, "ui/icon_music_on");
+        (s.btnSound, s.iconSound) = Switch(ui, panel, "btnSound", y -= Step, nameof(s.ButtonPause3Sound), s.ButtonPause3Sound, "TxtSound", TypeText.Sound, "ui/icon_sound_on");
+        Coloured(ui, panel, "btnShop", "ui/btn_orange", y -= Step, nameof(s.ButtonPause5Shop), s.ButtonPause5Shop, TypeText.Shop, "ui/icon_shop");
+        Coloured(ui, panel, "btnSocial", "ui/btn_purple", y -= Step, nameof(s.ButtonPause4Facebook), s.ButtonPause4Facebook, TypeText.LoginToGet, "ui/icon_social");
 
-        var close = ui.CloseButton(panel, "ButtonPauseClose", s.ButtonPauseClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonPauseClose), s.ButtonPauseClose);
         s.cvPause = root;
         return new BuiltScreen(root, close);
     }

@@ -16,9 +16,9 @@ public static class RewardBuilder
         s.imgItemReward = ui.Picture("imgItemReward", panel, "ui/item_undo", 0, 110, 200, 200);
         ScreenAnimations.AddBob(s.imgItemReward.GameObject, 16);
 
-        var watch = ui.Button("btnWatch", panel, "ui/btn_green", 0, -312, 460, 132, "ButtonReward", s.ButtonReward);
+        var watch = ui.Button("btnWatch", panel, "ui/btn_green", 0, -312, 460, 132, nameof(s.ButtonReward), s.ButtonReward);
         ui.Caption(watch, TypeText.Watch, 48, "ui/icon_video");
-        var close = ui.CloseButton(panel, "ButtonRewardClose", s.ButtonRewardClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonRewardClose), s.ButtonRewardClose);
         s.cvReward = root;
         return new BuiltScreen(root, close);
     }

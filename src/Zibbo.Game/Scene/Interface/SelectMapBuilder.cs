@@ -17,13 +17,13 @@ public static class SelectMapBuilder
         for (var m = 0; m < 5; m++)
         {
             var (x, y) = places[m];
-            var entry = ui.Button($"map{m}", row, "ui/plaque", x, y, CardW, CardH, "ButtonSelectMap", s.ButtonSelectMap, m);
+            var entry = ui.Button($"map{m}", row, "ui/plaque", x, y, CardW, CardH, nameof(s.ButtonSelectMap), s.ButtonSelectMap, m);
             ui.Image("picture", entry.GameObject, $"ui/map_{m}", 0, 0, CardW - 20, CardH - 20);
             var name = ui.Text("name", entry.GameObject, (TypeText)(m + 1), 0, -CardH / 2 - 40, CardW + 30, 64, 34, Palette.Ink);
             name.MinFontSize = 22;
             ui.Picture("marker", entry.GameObject, "ui/marker_locked", CardW / 2 - 26, CardH / 2 - 26, 84, 84);
         }
-        var close = ui.CloseButton(panel, "ButtonSelecMapClose", s.ButtonSelecMapClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonSelecMapClose), s.ButtonSelecMapClose);
         s.popSelectMap = root;
         s.tfPanelMap = row;
         return new BuiltScreen(root, close);

@@ -12,9 +12,9 @@ public static class ShopBuilder
         ui.Ribbon(panel, TypeText.Shop);
         (string Pack, int Amount, string Handler, Action Click)[] packs =
         [
-            ("ui/pack_undo", 6, "AddItem1", s.AddItem1),
-            ("ui/pack_destroy", 2, "AddItem2", s.AddItem2),
-            ("ui/pack_levelup", 2, "AddItem3", s.AddItem3),
+            ("ui/pack_undo", 6, nameof(s.AddItem1), s.AddItem1),
+            ("ui/pack_destroy", 2, nameof(s.AddItem2), s.AddItem2),
+            ("ui/pack_levelup", 2, nameof(s.AddItem3), s.AddItem3),
         ];
         for (var k = 0; k < packs.Length; k++)
         {
@@ -27,10 +27,10 @@ public static class ShopBuilder
 
             var watch = ui.Button("btnWatch", card, "ui/btn_green", 178, 62, 380, 112, packs[k].Handler, packs[k].Click);
             ui.Caption(watch, TypeText.Watch, 42, "ui/icon_video");
-            var buy = ui.Button("btnBuy", card, "ui/btn_orange", 178, -66, 380, 112, "ButtonShopBuy", s.ButtonShopBuy, k);
+            var buy = ui.Button("btnBuy", card, "ui/btn_orange", 178, -66, 380, 112, nameof(s.ButtonShopBuy), s.ButtonShopBuy, k);
             ui.Caption(buy, TypeText.Buy, 42, "ui/icon_shop", "TxtBuy" + packs[k].Amount);
         }
-        var close = ui.CloseButton(panel, "ButtonShopClose", s.ButtonShopClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonShopClose), s.ButtonShopClose);
         s.cvShop = root;
         return new BuiltScreen(root, close);
     }

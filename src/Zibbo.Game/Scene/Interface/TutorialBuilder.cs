@@ -24,9 +24,9 @@ public static class TutorialBuilder
             Dots(ui, page, step: 4 - p);
             page.LocalScale = p == 4 ? Vector3.One : Vector3.Zero;
         }
-        var next = ui.Button("btnTut", panel, "ui/btn_green", 0, -456, 460, 132, "ButtonTutorialsContinue", s.ButtonTutorialsContinue);
+        var next = ui.Button("btnTut", panel, "ui/btn_green", 0, -456, 460, 132, nameof(s.ButtonTutorialsContinue), s.ButtonTutorialsContinue);
         ui.Caption(next, TypeText.Continue, 50, "ui/icon_play");
-        var close = ui.CloseButton(panel, "ButtonTutorialsClose", s.ButtonTutorialsClose);
+        var close = ui.CloseButton(panel, nameof(s.ButtonTutorialsClose), s.ButtonTutorialsClose);
         s.cvTutorials = root;
         s.tfTut = pages;
         s.btnTut = next;

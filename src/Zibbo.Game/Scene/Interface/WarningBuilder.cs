@@ -9,8 +9,8 @@ public static class WarningBuilder
     public static BuiltScreen Build(UiFactory ui, StaticScript s, GameObject canvas)
     {
         var root = QuestionLayout.Build(ui, canvas, "cvWaning", TypeText.Waning, TypeText.WaningContent,
-            ("ButtonWarningNotNow", TypeText.NotNow, s.ButtonWarningNotNow),
-            ("ButtonWaningContinue", TypeText.Continue, s.ButtonWaningContinue),
+            (nameof(s.ButtonWarningNotNow), TypeText.NotNow, s.ButtonWarningNotNow),
+            (nameof(s.ButtonWaningContinue), TypeText.Continue, s.ButtonWaningContinue),
             out var panel, out _, out var goOn);
         string[] items = ["ui/item_undo", "ui/item_destroy", "ui/item_levelup"];
         for (var k = 0; k < items.Length; k++)

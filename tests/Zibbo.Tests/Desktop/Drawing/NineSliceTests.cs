@@ -6,12 +6,11 @@ namespace Zibbo.Tests.Desktop;
 
 public class NineSliceTests
 {
-    readonly NineSlice _slice = new();
 
-    SlicePatch[] Layout(float x, float y, float w, float h, Rectangle src, Border border, float scale = 1)
+    static SlicePatch[] Layout(float x, float y, float w, float h, Rectangle src, Border border, float scale = 1)
     {
         var patches = new SlicePatch[NineSlice.MaxPatches];
-        var n = _slice.Layout(x, y, w, h, src, border, scale, scale, patches);
+        var n = NineSlice.Layout(x, y, w, h, src, border, scale, scale, patches);
         return patches[..n];
     }
 

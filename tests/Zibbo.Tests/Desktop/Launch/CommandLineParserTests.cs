@@ -4,12 +4,10 @@ namespace Zibbo.Tests.Desktop;
 
 public class CommandLineParserTests
 {
-    readonly CommandLineParser _parser = new();
-
     [Fact]
     public void NoArgumentsRunsWithDefaults()
     {
-        var parsed = _parser.Parse([]);
+        var parsed = CommandLineParser.Parse([]);
         Assert.Equal(LaunchAction.Run, parsed.Action);
         Assert.Equal(new LaunchOptions(), parsed.Options);
     }
@@ -17,7 +15,7 @@ public class CommandLineParserTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var parsed = _parser.Parse(["--data-dir", "/tmp/z", "--fullscreen", "--screenshot=out/a.png", "--frames", "12",
+        var parsed = CommandLineParser.Parse(["--data-dir", "/tmp/z", "--fullscreen", "--screenshot=out/a.png", "--frames", "12",
             "--seed", "18446744073709551615", "--time-service", "http://127.0.0.1:8080/", "--bare", "--bench-frames=300",
             "--bench-idle", "0"]);
         Assert.Equal(LaunchAction.Run, parsed.Action);
@@ -32,14 +30,14 @@ public class CommandLineParserTests
     [Fact]
     public void BareQuadsMeansABareWindow()
     {
-        var parsed = _parser.Parse(["--bare-quads=190"]);
+        var parsed = CommandLineParser.Parse(["--bare-quads=190"]);
         Assert.Equal(new LaunchOptions { Bare = true, BareQuads = 190 }, parsed.Options);
     }
 
     [Fact]
     public void AScreenshotWithoutFramesWaitsTheDefaultFrames()
     {
-        var parsed = _parser.Parse(["--screenshot", "a.png"]);
+        var parsed = CommandLineParser.Parse(["--screenshot", "a.png"]);
         Assert.Equal(CommandLineParser.DefaultScreenshotFrames, parsed.Options.Frames);
     }
 
@@ -49,7 +47,7 @@ public class CommandLineParserTests
     [InlineData(LaunchAction.Version, new[] { "--version" })]
     [InlineData(LaunchAction.Help, new[] { "--seed", "4", "--help", "--bogus" })]
     public void HelpAndVersionWinOverWhatFollows(LaunchAction expected, string[] args) =>
-        Assert.Equal(expected, _parser.Parse(args).Action);
+        Assert.Equal(expected, CommandLineParser.Parse(args).Action);
 
     [Theory]
     [InlineData("unknown option", "--windowed")]
@@ -72,7 +70,7 @@ public class CommandLineParserTests
     [InlineData("takes no value", "--fullscreen=yes")]
     public void BadInputIsInvalidWithAReason(string reason, params string[] args)
     {
-        var parsed = _parser.Parse(args);
+        var parsed = CommandLineParser.Parse(args);
         Assert.Equal(LaunchAction.Invalid, parsed.Action);
         Assert.Contains(reason, parsed.Error);
     }

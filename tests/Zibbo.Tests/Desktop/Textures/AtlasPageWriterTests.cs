@@ -18,7 +18,7 @@ public class AtlasPageWriterTests
         for (var i = 0; i < picture.Length; i++) picture[i] = (byte)(i * 7 + 3);
         var at = new AtlasPlacement(0, 4, 3, width, height);
 
-        new AtlasPageWriter().Write(page, pageWidth, pageHeight, at, padding, picture);
+        AtlasPageWriter.Write(page, pageWidth, pageHeight, at, padding, picture);
 
         for (var y = 0; y < pageHeight; y++)
         for (var x = 0; x < pageWidth; x++)
@@ -35,8 +35,8 @@ public class AtlasPageWriterTests
     public void APlacementWhosePaddingLeavesThePageIsRefused()
     {
         var page = new byte[8 * 8 * 4];
-        Assert.Throws<ArgumentException>(() => new AtlasPageWriter().Write(page, 8, 8, new AtlasPlacement(0, 0, 2, 2, 2), 1, new byte[16]));
-        Assert.Throws<ArgumentException>(() => new AtlasPageWriter().Write(page, 8, 8, new AtlasPlacement(0, 6, 5, 2, 2), 1, new byte[16]));
+        Assert.Throws<ArgumentException>(() => AtlasPageWriter.Write(page, 8, 8, new AtlasPlacement(0, 0, 2, 2, 2), 1, new byte[16]));
+        Assert.Throws<ArgumentException>(() => AtlasPageWriter.Write(page, 8, 8, new AtlasPlacement(0, 6, 5, 2, 2), 1, new byte[16]));
     }
 
     [Theory]
@@ -57,11 +57,10 @@ public class AtlasPageWriterTests
         var layout = new AtlasPacker(pageSize, pageSize, padding, (long)pageSize * pageSize).Pack(
             pictures.Select(p => new AtlasPicture(p.Key, p.W, p.H)).ToArray());
         var pages = layout.Pages.Select(p => new byte[p.Width * p.Height * 4]).ToArray();
-        var writer = new AtlasPageWriter();
         foreach (var p in pictures)
         {
             var at = layout.Placed[p.Key];
-            writer.Write(pages[at.Page], layout.Pages[at.Page].Width, layout.Pages[at.Page].Height, at, padding, p.Texels);
+            AtlasPageWriter.Write(pages[at.Page], layout.Pages[at.Page].Width, layout.Pages[at.Page].Height, at, padding, p.Texels);
         }
 
         // Written in any order, no picture's texels or padding were overwritten by a neighbour's.

@@ -8,7 +8,6 @@ namespace Zibbo.Tests.Desktop;
 
 public class PngDecoderTests
 {
-    readonly PngDecoder _png = new();
 
     [Fact]
     public void EveryPictureOfTheGameDecodesAsTheGeneralDecoderDoesIt()
@@ -18,7 +17,7 @@ public class PngDecoderTests
         foreach (var file in files)
         {
             var bytes = File.ReadAllBytes(file);
-            var fast = _png.TryDecode(bytes);
+            var fast = PngDecoder.TryDecode(bytes);
             Assert.True(fast != null, $"{file} was declined");
             var general = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             var opaque = PictureDecoder.Premultiply(general.Data);
@@ -47,7 +46,7 @@ public class PngDecoderTests
         if (channels == 4)
             for (var i = 3; i < pixels.Length; i += 8) pixels[i] = 255;
 
-        var picture = _png.TryDecode(Encode(pixels, width, height, channels, filter));
+        var picture = PngDecoder.TryDecode(Encode(pixels, width, height, channels, filter));
 
         Assert.NotNull(picture);
         var expected = new byte[width * height * 4];
@@ -73,7 +72,7 @@ public class PngDecoderTests
         for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         pixels[^1] = 128;
 
-        var picture = _png.TryDecode(Encode(pixels, width, height, 4, filter));
+        var picture = PngDecoder.TryDecode(Encode(pixels, width, height, 4, filter));
 
         Assert.NotNull(picture);
         Assert.False(picture.Opaque);
@@ -85,17 +84,17 @@ public class PngDecoderTests
     public void WhatItDoesNotHandleIsDeclined()
     {
         var rgba = Encode(new byte[16], 2, 2, 4, 0);
-        Assert.Null(_png.TryDecode([1, 2, 3]));
-        Assert.Null(_png.TryDecode(rgba[..40]));
+        Assert.Null(PngDecoder.TryDecode([1, 2, 3]));
+        Assert.Null(PngDecoder.TryDecode(rgba[..40]));
         var palette = (byte[])rgba.Clone();
         palette[25] = 3; // colour type: palette
-        Assert.Null(_png.TryDecode(palette));
+        Assert.Null(PngDecoder.TryDecode(palette));
         var sixteen = (byte[])rgba.Clone();
         sixteen[24] = 16;
-        Assert.Null(_png.TryDecode(sixteen));
+        Assert.Null(PngDecoder.TryDecode(sixteen));
         var interlaced = (byte[])rgba.Clone();
         interlaced[28] = 1;
-        Assert.Null(_png.TryDecode(interlaced));
+        Assert.Null(PngDecoder.TryDecode(interlaced));
     }
 
     /// A minimal PNG with every row under one filter (checksums left zero: the decoder reads none).

@@ -11,6 +11,6 @@ public class WindowSizingTests
     [InlineData(0, 0, 540, 960)]         // unknown display
     public void DefaultSizeFitsNinetyPercentOfTheDisplayAtNineBySixteen(int dw, int dh, int w, int h)
     {
-        Assert.Equal((w, h), new WindowSizing().DefaultSize(dw, dh));
+        Assert.Equal((w, h), WindowSizing.DefaultSize(dw, dh));
     }
 }

@@ -18,13 +18,11 @@ public static class BoardKit
     public static MemoryPreferenceStore Store(string? save, int typeMap = 0, int? max = null, int? map = null,
                                               int undo = 0, int destroy = 0, int levelup = 0)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Store(save);
         prefs.SetInt("Typemap", typeMap);
         prefs.SetInt("Map", map ?? typeMap);
         if (save != null)
         {
-            prefs.SetString("Save", save);
             var top = ControllerScript.TryParseBoard(save, int.MaxValue, out var levels) ? levels.Max() : 1;
             max ??= Math.Max(1, top);
         }
@@ -35,8 +33,7 @@ public static class BoardKit
         return prefs;
     }
 
-    public static GameSession Start(MemoryPreferenceStore prefs, ulong seed = 1) =>
-        GameSession.Start(new GameSessionOptions { Prefs = prefs, Seed = seed });
+    public static GameSession Start(MemoryPreferenceStore prefs, ulong seed = 1) => ReturningPlayer.Start(prefs, seed: seed);
 
     public static GameSession Start(string? save, int typeMap = 0, int? max = null, ulong seed = 1,
                                     int undo = 0, int destroy = 0, int levelup = 0) =>

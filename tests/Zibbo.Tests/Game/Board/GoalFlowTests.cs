@@ -49,37 +49,69 @@ public class GoalFlowTests
     public void The_routine_flies_the_goal_block_to_the_centre_then_shows_the_notice()
     {
         var s = Reach();
+        TheBoardWaitsWithTheWinEffectUp(s);
+        var (goal, cell) = TheMergeLandsAndTheRoutineStillWaits(s);
+        PastHalfASecondTheFlightBegins(s, goal);
+        MidwayTheBlockGrowsTowardTheCentre(s, goal, cell);
+        At2_3SecondsItIsNotThereYet(s, goal);
+        At3_5SecondsTheNoticeOpensOverTheBlockAtTheCentre(s, goal);
+        TheGoalBlockKeepsItsPlaceUnderTheNotice(s, goal);
+    }
+
+    static void TheBoardWaitsWithTheWinEffectUp(GameSession s)
+    {
         var b = s.Board;
         Assert.True(b.objOnWin.ActiveSelf);
         Assert.False(b.box.Enabled);
         Assert.False(s.State.cvNotification.ActiveSelf);
+    }
 
-        s.Advance(0.3);   // the merge has landed; the routine still waits
+    static (GameObject Goal, Vector3 Cell) TheMergeLandsAndTheRoutineStillWaits(GameSession s)
+    {
+        var b = s.Board;
+        s.Advance(0.3);
         var goal = BlockAt(s, 1, 0);
         Assert.True(ControllerScript.IsAnimatedObject(goal));
         Assert.Same(b.assetBlock[0], goal.GetComponent<SkeletonView>()!.Data);
         Assert.Equal(6, SortingOrder(goal));
         Assert.False(b.objEffWin.ActiveSelf);
-        var cell = b.objRoot[1][0].WorldPosition;
+        return (goal, b.objRoot[1][0].WorldPosition);
+    }
 
-        s.Advance(0.25);  // past 0.5 s: the flight has begun
+    static void PastHalfASecondTheFlightBegins(GameSession s, GameObject goal)
+    {
+        var b = s.Board;
+        s.Advance(0.25);
         Assert.Equal(9, SortingOrder(goal));
         Assert.True(b.objEffWin.ActiveSelf);
         Assert.True(s.Scene.Tweens.IsTweening(goal));
+    }
 
-        s.Advance(1.5);   // midway
+    static void MidwayTheBlockGrowsTowardTheCentre(GameSession s, GameObject goal, Vector3 cell)
+    {
+        var b = s.Board;
+        s.Advance(1.5);
         Assert.InRange(goal.LocalScale.X, 1.05f, 1.99f);
         Assert.True(goal.WorldPosition.Length() < cell.Length());
         Assert.False(s.State.cvNotification.ActiveSelf);
         Assert.True(b.objOnWin.ActiveSelf);
+    }
 
-        s.Advance(0.75);  // 2.3 s into the 3 s flight: not there yet
+    // 2.3 s into the 3 s flight.
+    static void At2_3SecondsItIsNotThereYet(GameSession s, GameObject goal)
+    {
+        s.Advance(0.75);
         Assert.InRange(goal.LocalScale.X, 1.5f, 1.99f);
         Assert.True(goal.WorldPosition.Length() > 1e-3f);
         Assert.False(s.State.cvNotification.ActiveSelf);
+    }
 
+    // 0.5 + 3 s after the move.
+    static void At3_5SecondsTheNoticeOpensOverTheBlockAtTheCentre(GameSession s, GameObject goal)
+    {
+        var b = s.Board;
         var sounds = s.Sounds.Count;
-        s.Advance(0.85);  // 0.5 + 3 s after the move
+        s.Advance(0.85);
         Assert.True(s.State.cvNotification.ActiveSelf);
         Assert.False(b.objOnWin.ActiveSelf);
         Assert.Equal([13], s.Sounds.Skip(sounds));
@@ -90,8 +122,10 @@ public class GoalFlowTests
         Assert.False(b.box.Enabled);
         Assert.False(s.State.isPlay);
         Assert.False(s.Scene.Routines.HasRoutines(b));
+    }
 
-        // The goal block keeps its place under the notice.
+    static void TheGoalBlockKeepsItsPlaceUnderTheNotice(GameSession s, GameObject goal)
+    {
         s.Advance(2);
         Assert.Equal(2f, goal.LocalScale.X, 3);
         Assert.Equal(9, SortingOrder(goal));
@@ -121,6 +155,13 @@ public class GoalFlowTests
         var score = s.State.score;
 
         s.Board.Continue();
+
+        TheGoalBlockIsBackOnItsCellAndNothingElseChanged(s, goal, board, undo, score);
+        TheBoardPlaysOnWithoutASecondGoal(s, undo);
+    }
+
+    static void TheGoalBlockIsBackOnItsCellAndNothingElseChanged(GameSession s, GameObject goal, string board, List<string> undo, int score)
+    {
         Assert.Equal(Vector3.One, goal.LocalScale);
         Assert.Equal(Vector3.Zero, goal.LocalPosition);
         Assert.Equal(5 + 1 - 0, SortingOrder(goal));
@@ -131,8 +172,11 @@ public class GoalFlowTests
         Assert.Equal(undo, s.Board.lstUndo);
         Assert.Equal(score, s.State.score);
         Assert.Null(CheckObjects(s));
+    }
 
-        // The board plays on with the goal block on it (once the notice is gone); no second goal.
+    // Once the notice is gone, the board plays on with the goal block on it.
+    static void TheBoardPlaysOnWithoutASecondGoal(GameSession s, List<string> undo)
+    {
         s.State.cvNotification.SetActive(false);
         Swipe(s, Dir.Right);
         s.Advance(0.6);

@@ -24,19 +24,39 @@ public class MapChangeTests
     public void Changing_the_map_reports_the_score_redraws_the_theme_and_starts_a_fresh_board(int target, int goal, int background, int effect)
     {
         var s = AllMapsUnlocked();
-        var st = s.State;
         var oldMapName = s.LabelOf("txtTypeMap").Text;
+        var other = AnotherTranslatedLabel(s);
+        AskToChangeTo(s, target);
+
+        s.MustClick("ButtonAskNextMapContinue");
+
+        TheOldScoreIsReportedAndANewOneBegins(s, target, goal);
+        TheThemeIsTheNewMaps(s, target, background, effect);
+        OnlyTheMapNameLabelFollows(s, target, oldMapName, other);
+        AFreshBoardPlaysOnceTheQuestionCloses(s, target);
+    }
+
+    static Label AnotherTranslatedLabel(GameSession s)
+    {
         var other = s.Scene.CreateObject("otherTitle").AddComponent<Label>();
         other.Text = "(kept)";
         other.GameObject.AddComponent(new LanguageScript { typeText = TypeText.Pause });
         s.Frame();
+        return other;
+    }
+
+    static void AskToChangeTo(GameSession s, int target)
+    {
+        var st = s.State;
         s.MustClick("ButtonUI1SelectMap");
         s.MustClick("ButtonSelectMap", target);
         Assert.True(st.cvAskNextMap.ActiveSelf);
         Assert.Equal(0, st.typeMap);
+    }
 
-        s.MustClick("ButtonAskNextMapContinue");
-
+    static void TheOldScoreIsReportedAndANewOneBegins(GameSession s, int target, int goal)
+    {
+        var st = s.State;
         Assert.Equal([("zibbo.leaderboard.africa_trip", 90L)], s.Leaderboard!.Reports);
         Assert.Equal(target, st.typeMap);
         Assert.Equal(target, s.Prefs.GetInt("Typemap"));
@@ -45,7 +65,11 @@ public class MapChangeTests
         Assert.Equal("0", st.txtScore1.Text);
         Assert.Equal(500, st.best);
         Assert.Equal($"1/{goal}", st.txtUnlockBlock.Text);
+    }
 
+    static void TheThemeIsTheNewMaps(GameSession s, int target, int background, int effect)
+    {
+        var st = s.State;
         Assert.Same(st.sprBg[background], st.bg.Sprite);
         for (var k = 0; k < 4; k++) Assert.Equal(k == effect, st.effMap.GetChild(k).ActiveSelf);
         Assert.All(st.rootObj.Children, cell => Assert.Same(st.sprGroundBlock[target], cell.GetComponent<SpriteRenderer>()!.Sprite));
@@ -54,12 +78,19 @@ public class MapChangeTests
         Assert.Same(st.assetGift[target], st.grpGift.Data);
         Assert.Same(st.clipBackground[target], s.Board.music.Clip);
         Assert.Same(st.clipGift[target], st.grpGift.GameObject.GetComponent<AudioSource>()!.Clip);
+    }
 
-        // The map-name label follows at once; other labels keep their texts.
+    // The map-name label follows at once; other labels keep their texts.
+    static void OnlyTheMapNameLabelFollows(GameSession s, int target, string oldMapName, Label other)
+    {
         Assert.Equal(s.Text((TypeText)(target + 1)), s.LabelOf("txtTypeMap").Text);
         Assert.NotEqual(oldMapName, s.LabelOf("txtTypeMap").Text);
         Assert.Equal("(kept)", other.Text);
+    }
 
+    static void AFreshBoardPlaysOnceTheQuestionCloses(GameSession s, int target)
+    {
+        var st = s.State;
         Assert.Equal(1, s.BlockCount());
         Assert.Equal(1, st.maxInMap);
         Assert.True(st.isPlay);

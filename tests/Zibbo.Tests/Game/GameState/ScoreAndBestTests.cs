@@ -11,8 +11,7 @@ public class ScoreAndBestTests
     [InlineData(0, 12345, true, 12345)]
     public void Best_is_stored_only_when_the_score_passes_it(int best, int score, bool stored, int bestAfter)
     {
-        var prefs = new RecordingPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Into(new RecordingPreferenceStore());
         prefs.SetInt("Best", best);
         var s = Sessions.Start(prefs);
         prefs.Writes.Clear();

@@ -13,19 +13,13 @@ static class Sessions
     public const string EmptyBoard = "0-0-0-0-0-0-0-0-0-0-0-0-0-0-0-0";
 
     /// A store of a player who has started the game before (no tutorial).
-    public static MemoryPreferenceStore ReturningStore(string? save = null)
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        if (save != null) prefs.SetString("Save", save);
-        return prefs;
-    }
+    public static MemoryPreferenceStore ReturningStore(string? save = null) => ReturningPlayer.Store(save);
 
     public static GameSession Returning(string? save = null, string? timeReply = null, ulong seed = 1) =>
-        GameSession.Start(new GameSessionOptions { Prefs = ReturningStore(save), TimeReply = timeReply, Seed = seed });
+        ReturningPlayer.Play(save, timeReply, seed);
 
     public static GameSession Start(IPreferenceStore prefs, string? timeReply = null, ulong seed = 1, GameSettings? settings = null) =>
-        GameSession.Start(new GameSessionOptions { Prefs = prefs, TimeReply = timeReply, Seed = seed, Settings = settings });
+        ReturningPlayer.Start(prefs, timeReply, seed, settings);
 
     /// Every object named so, active or not, in scene order.
     public static List<GameObject> FindAll(this GameSession s, string name)

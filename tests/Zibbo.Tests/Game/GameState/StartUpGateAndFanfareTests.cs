@@ -10,11 +10,9 @@ public class StartUpGateAndFanfareTests
     [InlineData(2, "cvWaning")]
     public void A_restored_stuck_board_keeps_the_play_gate_closed_behind_its_popup(int undoItems, string popup)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Store("1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1");
         prefs.SetInt("Undo", undoItems);
-        prefs.SetString("Save", "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1");
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Start(prefs);
         var shown = popup == "cvGameOver" ? s.State.cvGameOver : s.State.cvWaning;
         Assert.True(shown.ActiveSelf);
         Assert.False(s.State.isPlay);
@@ -23,11 +21,9 @@ public class StartUpGateAndFanfareTests
     [Fact]
     public void Switching_effects_off_during_the_goal_fanfare_brings_the_music_back()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Store("8-8-0-0-0-0-0-0-0-0-0-0-0-0-0-0");
         prefs.SetInt("Max", 8);
-        prefs.SetString("Save", "8-8-0-0-0-0-0-0-0-0-0-0-0-0-0-0");
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Start(prefs);
         s.Swipe(-0.8f, -0.8f);
         s.Advance(0.3);
         Assert.True(s.Board.music.IsPaused);

@@ -63,8 +63,7 @@ public class LanguageScreenTests
     [Fact]
     public void Choosing_the_current_language_only_clicks_and_tells_the_host()
     {
-        var prefs = new RecordingPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Into(new RecordingPreferenceStore());
         var s = OnTheLanguageScreen(prefs);
         var label = s.LabelOf("txtTypeMap");
         label.Text = "(stale)";

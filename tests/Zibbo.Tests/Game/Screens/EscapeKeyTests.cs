@@ -12,16 +12,9 @@ public class EscapeKeyTests
     const string NearGoal = "8-8-0-0-0-1-0-0-0-0-2-0-0-0-0-0";
     const string Today = "\"1766448000123\"";
 
-    static MemoryPreferenceStore Returning(string save = Board)
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", save);
-        return prefs;
-    }
+    static MemoryPreferenceStore Returning(string save = Board) => ReturningPlayer.Store(save);
 
-    static GameSession Start(MemoryPreferenceStore prefs, string? timeReply = null) =>
-        GameSession.Start(new GameSessionOptions { Prefs = prefs, TimeReply = timeReply });
+    static GameSession Start(MemoryPreferenceStore prefs, string? timeReply = null) => ReturningPlayer.Start(prefs, timeReply);
 
     static void Escape(GameSession s)
     {

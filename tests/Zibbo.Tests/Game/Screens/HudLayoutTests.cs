@@ -10,9 +10,7 @@ public class HudLayoutTests
     [Fact]
     public void No_part_of_the_interface_overlaps_the_board()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        var s = GameSession.Start(new GameSessionOptions { Prefs = prefs });
+        var s = ReturningPlayer.Play();
         var board = s.App.Objects.Board;
         var collider = board.GetComponent<BoxCollider2D>()!;
         var (boardMin, boardMax) = Rect(board.WorldPosition, collider.Size);

@@ -65,11 +65,8 @@ public class InterfaceTextTests
     /// label has started and shown its text.
     static GameApp StartWithEveryScreenOpen(ITextMeasurer measurer, int language)
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
+        var prefs = ReturningPlayer.Store("1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0");
         prefs.SetInt("Undo", 123);
-        prefs.SetString("Save", "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0");
-        StaticScript.instance = null;
         var app = GameApp.Create(new GameAppOptions { Prefs = prefs, Seed = 1, Measurer = measurer });
         app.Begin();
         app.Step(GameSession.FrameSeconds);

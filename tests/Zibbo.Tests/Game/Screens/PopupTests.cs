@@ -8,13 +8,7 @@ namespace Zibbo.Tests.Screens;
 /// language, closes through "isHide", and while open its backdrop takes every press.
 public class PopupTests
 {
-    static GameSession Returning()
-    {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("First", 1);
-        prefs.SetString("Save", "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0");
-        return GameSession.Start(new GameSessionOptions { Prefs = prefs });
-    }
+    static GameSession Returning() => ReturningPlayer.Play("1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0");
 
     public static TheoryData<string> Popups() => new(Returning().App.Objects.PopupCanvas.Children.Select(p => p.Name));
 
