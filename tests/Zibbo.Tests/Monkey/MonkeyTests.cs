@@ -20,7 +20,7 @@ public class MonkeyTests
         Assert.Equal(3000, monkey.Steps);
     }
 
-    // Even seeds start next to a map's goal: the map-completed sequence is met with items, pause and Escape.
+    // Every seed meets the map-completed sequence (with items, pause and Escape) and crowded boards.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -31,8 +31,9 @@ public class MonkeyTests
     public void Human_speed_play_keeps_every_invariant_and_the_game_alive(int seed)
     {
         var monkey = new HumanSpeedPlayer(seed);
-        monkey.Run(1500);
-        Assert.Equal(1500, monkey.Steps);
+        monkey.Run(3000);
+        Assert.Equal(3000, monkey.Steps);
         Assert.True(monkey.PopupTaps > 0);
+        Assert.True(monkey.GoalSequencesSeen > 0);
     }
 }

@@ -12,10 +12,12 @@ public class StuckCheckTests
     // and nothing is left to merge.
     const string GoalFillsTheBoard = "8-8-3-4-5-6-7-5-6-7-5-6-7-5-6-7";
 
-    [Fact]
-    public void Continue_on_the_goal_notice_of_a_board_the_goal_spawn_filled_ends_the_game()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Continue_on_the_goal_notice_of_a_board_the_goal_spawn_filled_ends_the_game_or_warns(int undo)
     {
-        var s = Start(GoalFillsTheBoard);
+        var s = Start(GoalFillsTheBoard, undo: undo);
         Swipe(s, Dir.Left);
         Assert.True(s.Board.IsGoalSequenceRunning);
         s.Advance(4);
@@ -25,20 +27,7 @@ public class StuckCheckTests
         s.Advance(0.5);
 
         Assert.False(s.State.isPlay);
-        Assert.True(Zibbo.Game.Screens.IsOpen(s.State.cvGameOver));
-    }
-
-    [Fact]
-    public void Continue_with_an_item_left_warns_instead()
-    {
-        var s = Start(GoalFillsTheBoard, undo: 1);
-        Swipe(s, Dir.Left);
-        s.Advance(4);
-        Assert.True(Tap(s, "ButtonNotificationClose"));
-        s.Advance(0.5);
-
-        Assert.False(s.State.isPlay);
-        Assert.True(Zibbo.Game.Screens.IsOpen(s.State.cvWaning));
+        Assert.True(Zibbo.Game.Screens.IsOpen(undo > 0 ? s.State.cvWaning : s.State.cvGameOver));
     }
 
     [Fact]
