@@ -9,9 +9,14 @@ namespace Zibbo.Tests.Board;
 /// board changed under it anyway (or replayed) leaves everything in play rather than a dead board.
 public class GoalSequenceInputTests
 {
-    static GameSession Reach(int undo = 1, int destroy = 1, int levelup = 1)
+    // Row 1 "0-0-8-8" makes the goal in [1][0] on a Left swipe; "1-8-8-0" makes it in [1][1], where the
+    // board before the move had a level-8 block.
+    static readonly string GoalFromEmptyCell = With((1, 2, 8), (1, 3, 8), (3, 3, 1), (3, 2, 2));
+    static readonly string GoalOnABlock = With((1, 0, 1), (1, 1, 8), (1, 2, 8), (3, 3, 1), (3, 2, 2));
+
+    static GameSession Reach(string? board = null, int undo = 1, int destroy = 1, int levelup = 1)
     {
-        var s = Start(Store(With((1, 2, 8), (1, 3, 8), (3, 3, 1), (3, 2, 2)), typeMap: 0, max: 8, undo: undo, destroy: destroy, levelup: levelup));
+        var s = Start(Store(board ?? GoalFromEmptyCell, typeMap: 0, max: 8, undo: undo, destroy: destroy, levelup: levelup));
         Swipe(s, Dir.Left);
         Assert.True(s.Board.IsGoalSequenceRunning);
         return s;
@@ -49,15 +54,18 @@ public class GoalSequenceInputTests
     }
 
     [Theory]
-    [InlineData("Undo", 0.2)]
-    [InlineData("Undo", 1.5)]
-    [InlineData("Destroy", 0.2)]
-    [InlineData("Replay", 0.2)]
-    [InlineData("Replay", 1.5)]
-    public void A_board_changed_under_the_sequence_ends_it_cleanly(string change, double at)
+    [InlineData("Undo", 0.2, false)]
+    [InlineData("Undo", 0.2, true)]
+    [InlineData("Undo", 1.5, false)]
+    [InlineData("Undo", 1.5, true)]
+    [InlineData("Destroy", 0.2, false)]
+    [InlineData("Replay", 0.2, false)]
+    [InlineData("Replay", 1.5, false)]
+    public void A_board_changed_under_the_sequence_ends_it_cleanly(string change, double at, bool blockInGoalCell)
     {
-        // Straight calls, past the closed buttons: the routine must still not throw.
-        var s = Reach();
+        // Straight calls, past the closed buttons: the routine must neither throw nor fly a block
+        // that is not the goal, nor show the notice for a board without it.
+        var s = Reach(blockInGoalCell ? GoalOnABlock : null);
         s.Advance(at);
         switch (change)
         {
