@@ -6,6 +6,7 @@ cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
 log="$(mktemp "${TMPDIR:-/tmp}/zibbo-build-XXXXXX")"
+echo "building Zibbo…" >&2
 if ! dotnet publish src/Zibbo.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o out/zibbo -nologo -v q >"$log" 2>&1; then
   tail -n 40 "$log" >&2
   echo "play: the build failed (whole log: $log)" >&2

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Sets up what the tests need on a fresh Debian machine (as root or with sudo), then runs the unit
-# tests headless and the real-window smoke test under Xvfb.
+# tests headless, the real-window smoke test and plays under Xvfb, and the release archive unpacked.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -20,4 +20,7 @@ dotnet build Zibbo.slnx -c Release -nologo
 dotnet test tests/Zibbo.Tests -c Release --blame-hang-timeout 10m
 bash .ci/smoke.sh
 python3 .ci/window_play.py
+python3 .ci/keyboard_play.py
+bash .ci/package_check.sh
+python3 .ci/desktop_play.py
 python3 .ci/input_timing.py

@@ -52,6 +52,10 @@ public sealed class GameApp
         Scene.Begin();
     }
 
+    /// Shows a short notice over the game in the current language (keys in NoticeScript, texts in
+    /// assets/lang/desktop); call it on the thread that steps the game.
+    public void ShowNotice(string key) => Objects.State.notice.Show(key);
+
     /// One frame of game time, then the draw list for it.
     public void Step(float deltaTime)
     {

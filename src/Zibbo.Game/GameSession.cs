@@ -84,6 +84,24 @@ public sealed class GameSession
     public void Drag(float x, float y) { Scene.Pointer.SetWorld(new Vector2(x, y), true); Frame(); }
     public void Release(float x, float y) { Scene.Pointer.SetWorld(new Vector2(x, y), false); Frame(); }
 
+    /// A key pressed, then one frame: the way the window hands keys to the game.
+    public void Key(Key key)
+    {
+        Scene.Keys.Press(key);
+        Frame();
+    }
+
+    /// A gamepad's state as the window reads it, then one frame.
+    public void Pad(PadState state, int pad = 0)
+    {
+        Scene.Pads.Report(pad, state);
+        Frame();
+    }
+
+    /// The popups' keyboard focus and the level-up marker.
+    public PopupFocus Focus => App.Objects.PopupCanvas.GetComponent<PopupFocus>()!;
+    public LevelupMarker LevelupMarker => App.Objects.Board.GetComponent<LevelupMarker>()!;
+
     /// Clicks the active, interactable button bound to the handler (and argument); false when none.
     public bool Click(string handler, int? argument = null)
     {

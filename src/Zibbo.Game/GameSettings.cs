@@ -10,6 +10,10 @@ public sealed record GameSettings
     public string LeaderboardHalloween { get; init; } = "zibbo.leaderboard.halloween";
     public string LeaderboardChristmas { get; init; } = "zibbo.leaderboard.christmas";
 
+    /// The language every start opens in (a value of StaticScript.Language); the desktop takes it
+    /// from the system's locale.
+    public int StartLanguage { get; init; } = (int)StaticScript.Language.CN;
+
     /// Scheme and host of the time service; the game asks it for "/actualtime.cgi".
     public string TimeServiceBase { get; init; } = "https://time.zibbo.invalid";
 
@@ -20,4 +24,15 @@ public sealed record GameSettings
     public string HostApplicationClass { get; init; } = "Zibbo.Game.DesktopHostApplication";
 
     public float RewardGrantDelaySeconds { get; init; } = 1.5f;
+
+    /// The leaderboard of a map, or null for an index outside the five.
+    public string? LeaderboardOf(int typeMap) => typeMap switch
+    {
+        0 => LeaderboardAfricaTrip,
+        1 => LeaderboardTheOcean,
+        2 => LeaderboardIceAge,
+        3 => LeaderboardHalloween,
+        4 => LeaderboardChristmas,
+        _ => null,
+    };
 }

@@ -41,6 +41,9 @@ public sealed class MonkeyPlayer
 
     void PrepareNearGoal(int typeMap) => MonkeyStart.PrepareNearGoal(_rng, _prefs, typeMap);
 
+    // Every key the game hears, the focus and level-up keys among them.
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     void Step()
     {
         var roll = _rng.Next(100);
@@ -49,7 +52,7 @@ public sealed class MonkeyPlayer
         else if (roll < 78) TapBlock();
         else if (roll < 80) TapGift();
         else if (roll < 83) _s.Deliver(_rng.Next(3) == 0 ? "Rewardaddcoin" : "Noise" + _rng.Next(10));
-        else if (roll < 86) { _s.Scene.Keys.Press((Key)_rng.Next(5)); _s.Frame(); }
+        else if (roll < 86) { _s.Scene.Keys.Press(AllKeys[_rng.Next(AllKeys.Length)]); _s.Frame(); }
         else if (roll < 99) _s.Frame(_rng.Next(1, 60));
         else Restart();
     }

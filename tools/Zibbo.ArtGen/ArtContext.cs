@@ -33,6 +33,14 @@ public sealed class ArtContext
         _sprites[name] = new SpriteEntry(file, bitmap.Width, bitmap.Height, [pivotX, pivotY], border);
     }
 
+    /// Saves a file that is not a sprite (no manifest entry), such as the icon for Windows.
+    public void SaveFile(string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(_root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
     /// Saves a skeleton data set as skeletons/<name>.json (format: see assets/art/SKELETONS.md).
     public void SaveSkeleton(string name, object skeleton)
     {

@@ -96,10 +96,12 @@ def read_languages(folder):
     files = sorted(folder.glob("*.txt"))
     if not files:
         fail(f"no language files in {folder}")
+    # The desktop's notices, one file per language, in desktop/.
+    files += sorted((folder / "desktop").glob("*.txt"))
     texts = {}
     for path in files:
         try:
-            texts[path.stem] = path.read_bytes().decode("utf-8")
+            texts[str(path.relative_to(folder))] = path.read_bytes().decode("utf-8")
         except UnicodeDecodeError as error:
             fail(f"{path} is not valid UTF-8: {error}")
     return texts

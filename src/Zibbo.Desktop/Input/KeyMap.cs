@@ -4,7 +4,7 @@ using Zibbo.Engine;
 namespace Zibbo.Desktop;
 
 /// Which keyboard keys the game hears, and as what: arrows and WASD are swipes, Escape, Enter and
-/// Space are menu keys.
+/// Space are menu keys, Tab moves the focus in popups (Shift+Tab back, see KeyTracker).
 public sealed class KeyMap
 {
     readonly Dictionary<Keys, Key> _map = new()
@@ -16,6 +16,7 @@ public sealed class KeyMap
         [Keys.Escape] = Key.Escape,
         [Keys.Enter] = Key.Enter,
         [Keys.Space] = Key.Space,
+        [Keys.Tab] = Key.Tab,
     };
 
     public bool TryMap(Keys key, out Key gameKey) => _map.TryGetValue(key, out gameKey);

@@ -21,7 +21,7 @@ public sealed class KeyTracker
             _fullScreenToggles++;
             return;
         }
-        if (_map.TryMap(key, out var gameKey)) _presses.Enqueue(gameKey);
+        if (_map.TryMap(key, out var gameKey)) _presses.Enqueue(gameKey == Key.Tab && ShiftHeld ? Key.BackTab : gameKey);
     }
 
     public void Up(Keys key) => _held.Remove(key);
@@ -40,5 +40,6 @@ public sealed class KeyTracker
         return flip;
     }
 
+    bool ShiftHeld => _held.Contains(Keys.LeftShift) || _held.Contains(Keys.RightShift);
     bool AltHeld => _held.Contains(Keys.LeftAlt) || _held.Contains(Keys.RightAlt);
 }

@@ -21,7 +21,11 @@ public static class CommandLineParser
           --screenshot FILE     run --frames frames, save the 1080x1920 canvas as a PNG, exit
           --frames N            frames to run before exiting (default 90 with --screenshot)
           --seed N              seed the game's random numbers
-          --time-service URL    ask this server for the time (scheme and host)
+          --time-service URL    ask this server for the time (scheme and host);
+                                without it the daily gift takes the date from the clock
+          --language CODE       start in EN, VI, KR, CN, JP, FR, ES or RU
+                                (default: from LC_ALL, LC_MESSAGES or LANG)
+          --scores              print the local leaderboards and exit
           --bare                a plain window drawing one quad (benchmark yardstick)
           --bare-quads N        a plain window drawing N quads, each 1/100 of the canvas
           --bench-frames N      time N frames after a warm-up, print the figures, exit
@@ -51,8 +55,12 @@ public static class CommandLineParser
                     if (inline != null) return Invalid(options, $"{flag} takes no value");
                     options = options with { Bare = true };
                     continue;
+                case "--scores":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { Scores = true };
+                    continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--bare-quads"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--bare-quads" or "--language"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -63,6 +71,8 @@ public static class CommandLineParser
             var error = Apply(ref options, flag, value);
             if (error != null) return Invalid(options, error);
         }
+        if (options.BenchIdleSeconds != null && options.BenchFrames is null)
+            return Invalid(options, "--bench-idle needs --bench-frames");
         if (options.ScreenshotPath != null && options.Frames is null)
             options = options with { Frames = DefaultScreenshotFrames };
         return new ParsedCommandLine(LaunchAction.Run, options);
@@ -97,6 +107,11 @@ public static class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var quads) || quads is < 1 or > MaxBareQuads)
                     return $"--bare-quads needs a whole number from 1 to {MaxBareQuads}, not \"{value}\"";
                 options = options with { Bare = true, BareQuads = quads };
+                return null;
+            case "--language":
+                if (!SystemLanguage.TryParseCode(value, out var language))
+                    return $"--language needs one of EN, VI, KR, CN, JP, FR, ES, RU, not \"{value}\"";
+                options = options with { Language = language };
                 return null;
             case "--seed":
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))

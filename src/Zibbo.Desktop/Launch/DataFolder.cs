@@ -38,6 +38,8 @@ public sealed class DataFolder
 
     public string PreferencesFile => System.IO.Path.Combine(Path, "prefs.json");
     public string LogFile => System.IO.Path.Combine(Path, "zibbo.log");
+    public string ScoresFile => System.IO.Path.Combine(Path, "scores.json");
+    public string WindowFile => System.IO.Path.Combine(Path, "window.txt");
 
     // LocalApplicationData is XDG_DATA_HOME (~/.local/share) on Linux; with no home at all, the temp folder.
     static string DefaultPath()

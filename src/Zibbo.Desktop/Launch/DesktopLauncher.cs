@@ -20,17 +20,31 @@ public sealed class DesktopLauncher
     public int Run()
     {
         var folder = new DataFolder(_options.DataDir);
+        if (_options.Scores) return PrintScores(folder);
+        if (DisplayCheck.BeforeStart() is string noDisplay)
+        {
+            _errors.WriteLine($"zibbo: {noDisplay}");
+            return 1;
+        }
         using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
         log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
         if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
         {
+            var timeService = ConfiguredTimeService(log);
+            var settings = Settings(timeService);
             using CanvasGame game = _options.Bare
                 ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), Settings(), EarlyServices.Start(AssetRoot.Find(), log));
+                : new DesktopGame(_options, log, OpenPreferences(folder, log), settings, EarlyServices.Start(AssetRoot.Find(), log),
+                    timeService is null ? new ClockTimeService() : new HttpWebClient(), OpenScores(folder, log), RememberWindow(folder, log));
             game.Run();
             return game.ExitCode;
+        }
+        catch (NoDisplayException e)
+        {
+            _errors.WriteLine($"zibbo: {e.Message}");
+            return 1;
         }
         catch (Exception e)
         {
@@ -42,6 +56,38 @@ public sealed class DesktopLauncher
     static IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
         folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
 
-    GameSettings Settings() =>
-        _options.TimeService is null ? new GameSettings() : new GameSettings { TimeServiceBase = _options.TimeService };
+    /// The start language from --language or the locale; the time service's address, if there is one.
+    GameSettings Settings(string? timeService)
+    {
+        var settings = new GameSettings { StartLanguage = (int)(_options.Language ?? SystemLanguage.FromEnvironment()) };
+        return timeService is null ? settings : settings with { TimeServiceBase = timeService };
+    }
+
+    /// --time-service, else the build's; null for none, when the clock answers the game's time request.
+    string? ConfiguredTimeService(FileLog log)
+    {
+        var service = _options.TimeService ?? BuildSettings.TimeService;
+        if (service is null || Uri.TryCreate(service, UriKind.Absolute, out _)) return service;
+        log.Warning($"The built-in time service \"{service}\" is not an address; the daily gift takes the date from the clock.");
+        return null;
+    }
+
+    static ILeaderboardService OpenScores(DataFolder folder, ILog log) =>
+        folder.Writable ? new FileLeaderboard(folder.ScoresFile, log) : new LocalLeaderboard();
+
+    // Scripted runs (screenshots, benchmarks) take the first size every time and leave the file alone.
+    WindowMemory? RememberWindow(DataFolder folder, ILog log) =>
+        folder.Writable && _options.Frames is null && _options.BenchFrames is null && _options.ScreenshotPath is null
+            ? new WindowMemory(new WindowSettingsFile(folder.WindowFile, log), log)
+            : null;
+
+    /// --scores: the five tables, map names in the start language. No window, no log file.
+    int PrintScores(DataFolder folder)
+    {
+        var log = new MemoryLog(e => _errors.WriteLine($"zibbo: {e.Level.ToString().ToLowerInvariant()}: {e.Message}"));
+        var language = _options.Language ?? SystemLanguage.FromEnvironment();
+        var names = MapNames.In(new FolderTextResources(Path.Combine(AssetRoot.Find(), "lang")), language);
+        ScoreTables.Write(Console.Out, new FileLeaderboard(folder.ScoresFile, log), new GameSettings(), names);
+        return 0;
+    }
 }

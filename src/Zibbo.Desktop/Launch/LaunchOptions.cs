@@ -1,3 +1,5 @@
+using Zibbo.Game;
+
 namespace Zibbo.Desktop;
 
 /// How the program was asked to run, read from its command line.
@@ -16,6 +18,12 @@ public sealed record LaunchOptions
 
     /// Scheme and host of the time service, replacing the deployed one (for testing the daily gift).
     public string? TimeService { get; init; }
+
+    /// The language the game starts in; null means the system's locale.
+    public StaticScript.Language? Language { get; init; }
+
+    /// Print the local leaderboards and exit, without a window.
+    public bool Scores { get; init; }
 
     /// A plain window drawing one full-canvas quad, the yardstick for the benchmarks.
     public bool Bare { get; init; }

@@ -20,6 +20,11 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     readonly Stopwatch _time = Stopwatch.StartNew();
     readonly FramePacer _pacer;
     readonly SdlWindowState _windowState = new();
+    readonly WindowMemory? _memory;
+    WindowPlacement? _restored;
+    bool _fullScreenByFlag;
+    Point _windowedPosition;
+    bool _windowedPositionKnown;
     bool _pacing;
     int _windowedWidth;
     int _windowedHeight;
@@ -30,8 +35,10 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
     SpriteBatch? _batch;
     CanvasPresenter? _presenter;
 
-    protected CanvasGame(LaunchOptions options, ILog log)
+    /// memory: where the window was last time (null for scripted runs, which take the first size).
+    protected CanvasGame(LaunchOptions options, ILog log, WindowMemory? memory = null)
     {
+        if (DisplayCheck.AfterStart() is string noDisplay) throw new NoDisplayException(noDisplay);
         Options = options;
         Log = log;
         _pacer = new FramePacer(() => _time.Elapsed, Thread.Sleep);
@@ -47,9 +54,14 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         };
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         (_windowedWidth, _windowedHeight) = WindowSizing.DefaultSize(display.Width, display.Height);
-        _graphics.IsFullScreen = options.FullScreen;
-        _graphics.PreferredBackBufferWidth = options.FullScreen ? display.Width : _windowedWidth;
-        _graphics.PreferredBackBufferHeight = options.FullScreen ? display.Height : _windowedHeight;
+        _memory = memory;
+        _restored = memory?.Restore(SdlDisplays.Bounds());
+        if (_restored is WindowPlacement saved) (_windowedWidth, _windowedHeight) = (saved.Width, saved.Height);
+        _fullScreenByFlag = options.FullScreen;
+        var fullScreen = options.FullScreen || _restored?.FullScreen == true;
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.PreferredBackBufferWidth = fullScreen ? display.Width : _windowedWidth;
+        _graphics.PreferredBackBufferHeight = fullScreen ? display.Height : _windowedHeight;
 
         Window.Title = ProductInfo.Name;
         Window.AllowUserResizing = true;
@@ -103,6 +115,18 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         _pacer.Period = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / fps);
     }
 
+    protected override void Initialize()
+    {
+        // The place once the window has its size (made with the device), before it is shown.
+        if (_restored is WindowPlacement saved)
+        {
+            _windowedPosition = new Point(saved.X, saved.Y);
+            _windowedPositionKnown = true;
+            if (!_graphics.IsFullScreen) Window.Position = _windowedPosition;
+        }
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
@@ -112,6 +136,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        RememberWindow(now: true);
         _presenter?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
@@ -128,6 +153,7 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
             _steps++;
         }
         _updateTicks += Stopwatch.GetTimestamp() - start;
+        if (_memory != null && _steps % 45 < steps) RememberWindow(now: false);
         // Minimised, the game goes on (music, timers) but draws nothing nobody would see.
         if (!Benchmarking && Options.Frames is null && !_windowState.IsShown(Window.Handle)) SuppressDraw();
         base.Update(gameTime);
@@ -201,8 +227,30 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// The window's size and place as it would come back next time; written when they change.
+    void RememberWindow(bool now)
+    {
+        if (_memory is null) return;
+        try
+        {
+            if (!_graphics.IsFullScreen)
+            {
+                var bounds = Window.ClientBounds;
+                if (bounds.Width <= 0 || bounds.Height <= 0) return;
+                (_windowedWidth, _windowedHeight) = (bounds.Width, bounds.Height);
+                _windowedPosition = Window.Position;
+                _windowedPositionKnown = true;
+            }
+            // Full screen asked for on the command line lasts that run; the saved state stays.
+            var fullScreen = _fullScreenByFlag ? _restored?.FullScreen == true : _graphics.IsFullScreen;
+            _memory.Remember(new WindowPlacement(_windowedPosition.X, _windowedPosition.Y, _windowedWidth, _windowedHeight, fullScreen), now);
+        }
+        catch (Exception e) { Log.Exception(e, "remembering the window"); }
+    }
+
     void ToggleFullScreen()
     {
+        _fullScreenByFlag = false;
         if (_graphics.IsFullScreen)
         {
             _graphics.IsFullScreen = false;
@@ -213,12 +261,18 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         {
             var bounds = Window.ClientBounds;
             if (bounds.Width > 0 && bounds.Height > 0) (_windowedWidth, _windowedHeight) = (bounds.Width, bounds.Height);
+            _windowedPosition = Window.Position;
+            _windowedPositionKnown = true;
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.IsFullScreen = true;
             _graphics.PreferredBackBufferWidth = display.Width;
             _graphics.PreferredBackBufferHeight = display.Height;
         }
-        try { _graphics.ApplyChanges(); }
+        try
+        {
+            _graphics.ApplyChanges();
+            if (!_graphics.IsFullScreen && _windowedPositionKnown) Window.Position = _windowedPosition;
+        }
         catch (Exception e) { Log.Exception(e, "switching full screen"); }
     }
 

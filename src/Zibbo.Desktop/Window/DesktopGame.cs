@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Zibbo.Engine;
@@ -6,7 +7,7 @@ using Zibbo.Game;
 namespace Zibbo.Desktop;
 
 /// The game in the window: builds the GameApp with the desktop's services, feeds it the mouse and
-/// keys each frame, steps it and draws its draw list onto the canvas.
+/// keys and the gamepads each frame, steps it and draws its draw list onto the canvas.
 public sealed class DesktopGame : CanvasGame
 {
     const int MaxReportedStepFailures = 32;
@@ -18,15 +19,22 @@ public sealed class DesktopGame : CanvasGame
     GameApp? _app;
     DrawListRenderer? _renderer;
     PointerInput? _pointer;
+    PadReader? _pads;
     TextureCache? _textures;
     IAudioOutput? _audio;
-    readonly HttpWebClient _web = new();
+    readonly IWebClient _web;
+    readonly ILeaderboardService _leaderboard;
+    readonly ConcurrentQueue<string> _notices = new();
     readonly Task<GameApp> _building;
 
-    /// early: the fonts and sound, begun before the window (see EarlyServices).
-    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early)
-        : base(options, log)
+    /// early: the fonts and sound, begun before the window (see EarlyServices). web: the time service
+    /// (the network's, or the clock). memory: the window's place between runs, if it is kept.
+    public DesktopGame(LaunchOptions options, ILog log, IPreferenceStore prefs, GameSettings settings, Task<EarlyServices> early,
+        IWebClient web, ILeaderboardService leaderboard, WindowMemory? memory)
+        : base(options, log, memory)
     {
+        _web = web;
+        _leaderboard = leaderboard;
         _prefs = prefs;
         _settings = settings;
         _early = early;
@@ -49,6 +57,7 @@ public sealed class DesktopGame : CanvasGame
         if (sdl.Available) Log.Info($"Pointer read through SDL_GetMouseState from {sdl.Library}.");
         else Log.Warning("SDL_GetMouseState is not available; the pointer uses MonoGame's mouse state.");
         _pointer = new PointerInput(sdl);
+        _pads = new PadReader(Log);
 
         _app.Begin();
         // The pictures the scene shows now are decoded while the game takes its first step.
@@ -71,15 +80,21 @@ public sealed class DesktopGame : CanvasGame
             Measurer = early.Measurer is null ? new ApproximateTextMeasurer() : early.Measurer,
             Settings = _settings,
             AssetsRoot = AssetRoot.Find(),
-            Platform = new DesktopPlatformServices(Log),
+            Platform = new DesktopPlatformServices(Log, ShowNotice),
+            Leaderboard = _leaderboard,
         });
     }
+
+    /// Shows a short notice over the game (a key of NoticeScript) at the next frame; any thread.
+    public void ShowNotice(string key) => _notices.Enqueue(key);
 
     protected override void StepScene(float seconds)
     {
         var app = _app!;
         while (Keys.TryTakePress(out var key)) app.Scene.Keys.Press(key);
+        _pads!.Report(app.Scene.Pads);
         _pointer!.Report(app.Scene.Pointer, WindowLetterbox);
+        while (_notices.TryDequeue(out var notice)) app.ShowNotice(notice);
         try
         {
             // The draw list is built once per drawn frame, not for each step taken to catch up.
@@ -110,7 +125,7 @@ public sealed class DesktopGame : CanvasGame
         catch (Exception e) { Log.Exception(e, "closing the preferences"); }
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
-        _web.Dispose();
+        (_web as IDisposable)?.Dispose();
         base.UnloadContent();
     }
 }

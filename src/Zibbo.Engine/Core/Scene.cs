@@ -16,6 +16,7 @@ public sealed class Scene
         Delays = new DelayedCalls(this);
         Tweens = new TweenManager(this);
         Pointer = new PointerRouter(this);
+        Pads = new GamepadInput(Keys);
     }
 
     public SceneServices Services { get; }
@@ -25,6 +26,7 @@ public sealed class Scene
     public TweenManager Tweens { get; }
     public PointerRouter Pointer { get; }
     public KeyboardInput Keys { get; } = new();
+    public GamepadInput Pads { get; }
     public Camera Camera { get; } = new();
     public DisplaySettings Display { get; } = new();
     public bool HasBegun { get; private set; }

@@ -1,6 +1,7 @@
 namespace Zibbo.Engine;
 
-public enum Key { Left, Right, Up, Down, Escape, Enter, Space }
+/// The keys the game hears. BackTab is Shift+Tab; Pause is a gamepad's Start button.
+public enum Key { Left, Right, Up, Down, Escape, Enter, Space, Tab, BackTab, Pause }
 
 /// Keys pressed since the last frame, as the host reports them.
 public sealed class KeyboardInput

@@ -200,11 +200,5 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception e) { _log.Error($"Could not copy the preferences aside: {e.Message}"); }
     }
 
-    string AsideName()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var name = $"{Path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(name); n++) name = $"{Path}.damaged-{stamp}-{n}";
-        return name;
-    }
+    string AsideName() => DamagedFile.AsideName(Path);
 }

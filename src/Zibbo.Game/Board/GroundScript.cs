@@ -23,7 +23,10 @@ public sealed class GroundScript : Component, IPointerHandler
     void IPointerHandler.OnPointerDown() { }
     void IPointerHandler.OnPointerDrag() { }
 
-    void IPointerHandler.OnPointerUp()
+    void IPointerHandler.OnPointerUp() => Tap();
+
+    /// A tap on this block, from the pointer or the keyboard's level-up marker.
+    public void Tap()
     {
         // Only a block still marked for level-up takes the tap (the mode may have ended mid-press).
         if (GameObject.GetComponent<PolygonCollider2D>() is not { IsActiveAndEnabled: true }) return;

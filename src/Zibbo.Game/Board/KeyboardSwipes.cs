@@ -6,15 +6,23 @@ namespace Zibbo.Game;
 /// Arrow keys (and WASD, mapped by the host) play as swipes: each key press becomes a press, a drag
 /// and a release on the board through the pointer, so it obeys the play gate, the board collider and
 /// any popup over the board exactly as a drag would. Keys pressed while a gesture is still under way
-/// wait their turn (a couple at most), so quick taps are not lost.
+/// wait their turn (a couple at most), so quick taps are not lost. While a popup is open the keys
+/// are the popup's (they move its focus), and in level-up mode they move the marker.
 public sealed class KeyboardSwipes : Component
 {
     const float Reach = 0.7f;
     const int MaxWaiting = 2;
     readonly Queue<Vector2> _waiting = new(MaxWaiting);
 
+    public PopupFocus? popups;
+
     protected override void Update()
     {
+        if (popups is { HasKeys: true } || StaticScript.instance is { isActiveLevelup: true })
+        {
+            _waiting.Clear();
+            return;
+        }
         var keys = Scene.Keys;
         if (keys.WasPressed(Key.Left)) Enqueue(new(-Reach, -Reach));
         if (keys.WasPressed(Key.Up)) Enqueue(new(-Reach, Reach));

@@ -46,15 +46,7 @@ public sealed partial class StaticScript
     /// Reports a score to the leaderboard of the map being played.
     void PushScore(int _score)
     {
-        string? board = typeMap switch
-        {
-            0 => settings.LeaderboardAfricaTrip,
-            1 => settings.LeaderboardTheOcean,
-            2 => settings.LeaderboardIceAge,
-            3 => settings.LeaderboardHalloween,
-            4 => settings.LeaderboardChristmas,
-            _ => null,
-        };
+        var board = settings.LeaderboardOf(typeMap);
         if (board is null) return;
         if (!_reportDone.TryGetValue(typeMap, out var done)) _reportDone[typeMap] = done = _ => { };
         try { leaderboard.ReportScore(_score, board, done); }

@@ -74,6 +74,7 @@ public sealed partial class StaticScript : Component
     public Label txtCollectionProgress = null!;
     public GameObject tfTut = null!;
     public Button btnTut = null!;
+    public NoticeScript notice = null!;
 
     // --- services (wired by the scene builder) ---
     public GameSettings settings = new();
@@ -89,7 +90,8 @@ public sealed partial class StaticScript : Component
     {
         Bridge.HostNotify("进入游戏");
         Scene.Display.SetResolution(CanvasSize.Width, CanvasSize.Height, true);
-        Prefs.SetInt(PrefKeys.Language, (int)Language.CN);
+        // Every start opens in the deployment's language; one chosen on the language screen lasts the run.
+        Prefs.SetInt(PrefKeys.Language, Enum.IsDefined((Language)settings.StartLanguage) ? settings.StartLanguage : (int)Language.CN);
         instance ??= this;
         leaderboard.Authenticate(_ => { });
     }

@@ -35,7 +35,10 @@ public static class GameSceneBuilder
 
         var hud = Canvas(scene, "cvInterface", 10);
         var popups = Canvas(scene, "cvPopups", 20);
-        InterfaceBuilder.Build(ui, state, hud, popups);
+        var focus = InterfaceBuilder.Build(ui, state, hud, popups);
+        board.GetComponent<KeyboardSwipes>()!.popups = focus;
+        BuildLevelupMarker(scene, content, controller, focus, world);
+        NoticeBuilder.Build(ui, state, Canvas(scene, "cvNotice", 30));
 
         var stateObject = scene.CreateObject("GameState");
         stateObject.AddComponent(state);
@@ -122,6 +125,15 @@ public static class GameSceneBuilder
         gift.AddComponent(new AudioSource { Loop = true, PlayOnEnable = true, Volume = 0.7f });
         gift.AddComponent<GiftClickScript>();
         gift.SetActive(false);
+    }
+
+    static void BuildLevelupMarker(Scene scene, ContentLibrary content, ControllerScript controller, PopupFocus focus, GameObject world)
+    {
+        var obj = scene.CreateObject("levelupMarker", world);
+        // Over every block, under the win effects.
+        var ring = obj.AddComponent(new SpriteRenderer { Sprite = content.Sprite("ui/levelup_marker"), SortingOrder = 19 });
+        obj.SetActive(false);
+        controller.GameObject.AddComponent(new LevelupMarker { controller = controller, popups = focus, ring = ring });
     }
 
     static void BuildAudio(Scene scene, ContentLibrary content, StaticScript state, GameObject world)

@@ -20,6 +20,9 @@ public sealed class EscapeKey : Component
 
     protected override void Update()
     {
+        // A gamepad's Start opens the pause screen from the board.
+        if (Scene.Keys.WasPressed(Key.Pause) && !_screens.Any(e => e.Screen.ActiveInHierarchy) && OnBoard())
+            pauseButton.Click();
         if (!Scene.Keys.WasPressed(Key.Escape)) return;
         if (TopmostOpen() is { } top)
         {

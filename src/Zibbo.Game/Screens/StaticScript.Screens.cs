@@ -61,18 +61,18 @@ public sealed partial class StaticScript
         controller.Replay(false);
     }
 
-    /// No share sheet on the desktop: the share text goes to the clipboard.
+    /// No share sheet on the desktop: the share text goes to the clipboard, and a notice says so.
     public void ButtonOver1Share()
     {
         AddSound(SoundId.Click);
-        platform.CopyToClipboard(ShareText);
+        notice.Show(platform.CopyToClipboard(ShareText) ? NoticeScript.Copied : NoticeScript.ClipboardFailed);
     }
 
-    /// No store app on the desktop: the store's web page opens in the browser.
+    /// No store app on the desktop: the store's web page opens in the browser, or a notice says it can't.
     public void ButtonOver3Like()
     {
         AddSound(SoundId.Click);
-        platform.OpenWebPage(StorePage);
+        if (!platform.OpenWebPage(StorePage)) notice.Show(NoticeScript.BrowserFailed);
     }
 
     /// The advertising hook of the game-over path; the desktop shows no advertisements.

@@ -22,5 +22,6 @@ public static class UiArt
         UiTutorialGoal.Generate(ctx);
         UiTutorialItems.Generate(ctx);
         UiLogo.Generate(ctx);
+        UiFocus.Generate(ctx);
     }
 }

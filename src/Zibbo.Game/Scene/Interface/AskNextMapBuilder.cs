@@ -10,9 +10,9 @@ public static class AskNextMapBuilder
         var root = QuestionLayout.Build(ui, canvas, "cvAskNextMap", TypeText.SelectMap, TypeText.AskNextMap,
             (nameof(s.ButtonAskNextMapNotNow), TypeText.NotNow, s.ButtonAskNextMapNotNow),
             (nameof(s.ButtonAskNextMapContinue), TypeText.Continue, s.ButtonAskNextMapContinue),
-            out var panel, out var notNow, out _);
+            out var panel, out var notNow, out var go);
         QuestionLayout.GlowingPicture(ui, panel, "ui/icon_map");
         s.cvAskNextMap = root;
-        return new BuiltScreen(root, notNow);
+        return new BuiltScreen(root, notNow, () => go);
     }
 }

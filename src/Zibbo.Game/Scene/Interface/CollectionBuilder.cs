@@ -29,7 +29,7 @@ public static class CollectionBuilder
 
         var close = ui.CloseButton(panel, nameof(s.ButtonCollectionClose), s.ButtonCollectionClose);
         s.popCollections = root;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => close);
     }
 
     /// One card: frame (0), block picture (1), and on the frame's band the word "level" (2), ending

@@ -25,6 +25,6 @@ public static class DailyGiftBuilder
         doubled.GameObject.LocalPosition = new Vector3(-22, 4, 0);
         ui.Picture("x2Badge", x2.GameObject, "ui/x2", 158, 70, 104, 78);
         s.cvDailyGift = root;
-        return new BuiltScreen(root, claim);
+        return new BuiltScreen(root, claim, () => claim);
     }
 }

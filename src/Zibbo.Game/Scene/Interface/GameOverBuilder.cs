@@ -23,6 +23,6 @@ public static class GameOverBuilder
 
         root.AddComponent(new ZDYscript2 { bol = false });
         s.cvGameOver = root;
-        return new BuiltScreen(root, null);
+        return new BuiltScreen(root, null, () => replay);
     }
 }

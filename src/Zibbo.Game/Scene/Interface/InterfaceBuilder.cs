@@ -7,7 +7,8 @@ namespace Zibbo.Game;
 /// (language and shop over pause, the question over the selection) comes later.
 public static class InterfaceBuilder
 {
-    public static void Build(UiFactory ui, StaticScript s, GameObject hudCanvas, GameObject popupCanvas)
+    /// Returns the popups' keyboard focus, which the board asks whether the keys are its own.
+    public static PopupFocus Build(UiFactory ui, StaticScript s, GameObject hudCanvas, GameObject popupCanvas)
     {
         LoadSprites(ui.Content, s);
         var pause = HudBuilder.Build(ui, s, hudCanvas);
@@ -15,18 +16,33 @@ public static class InterfaceBuilder
         {
             state = s, pauseButton = pause, levelupButton = s.objImgButtonItem[2].GetComponent<Button>()!,
         });
-        escape.Add(SelectMapBuilder.Build(ui, s, popupCanvas));
-        escape.Add(CollectionBuilder.Build(ui, s, popupCanvas));
-        escape.Add(AskNextMapBuilder.Build(ui, s, popupCanvas));
-        escape.Add(NotificationBuilder.Build(ui, s, popupCanvas));
-        escape.Add(WarningBuilder.Build(ui, s, popupCanvas));
-        escape.Add(GameOverBuilder.Build(ui, s, popupCanvas));
-        escape.Add(PauseScreenBuilder.Build(ui, s, popupCanvas));
-        escape.Add(LanguageScreenBuilder.Build(ui, s, popupCanvas));
-        escape.Add(ShopBuilder.Build(ui, s, popupCanvas));
-        escape.Add(DailyGiftBuilder.Build(ui, s, popupCanvas));
-        escape.Add(RewardBuilder.Build(ui, s, popupCanvas));
-        escape.Add(TutorialBuilder.Build(ui, s, popupCanvas));
+        BuiltScreen[] screens =
+        [
+            SelectMapBuilder.Build(ui, s, popupCanvas),
+            CollectionBuilder.Build(ui, s, popupCanvas),
+            AskNextMapBuilder.Build(ui, s, popupCanvas),
+            NotificationBuilder.Build(ui, s, popupCanvas),
+            WarningBuilder.Build(ui, s, popupCanvas),
+            GameOverBuilder.Build(ui, s, popupCanvas),
+            PauseScreenBuilder.Build(ui, s, popupCanvas),
+            LanguageScreenBuilder.Build(ui, s, popupCanvas),
+            ShopBuilder.Build(ui, s, popupCanvas),
+            DailyGiftBuilder.Build(ui, s, popupCanvas),
+            RewardBuilder.Build(ui, s, popupCanvas),
+            TutorialBuilder.Build(ui, s, popupCanvas),
+        ];
+        // On a canvas of its own over the popups; added after them, so the ring follows their
+        // animations in the same frame.
+        var ringCanvas = GameSceneBuilder.Canvas(ui.Scene, "cvFocus", 21);
+        var ring = ui.Image("focusRing", ringCanvas, "ui/focus_ring", 0, 0, 100, 100);
+        ring.GameObject.SetActive(false);
+        var focus = popupCanvas.AddComponent(new PopupFocus { ring = ring, hud = s.cvUI });
+        foreach (var screen in screens)
+        {
+            escape.Add(screen);
+            focus.Add(screen);
+        }
+        return focus;
     }
 
     static void LoadSprites(ContentLibrary c, StaticScript s)

@@ -14,6 +14,6 @@ public static class NotificationBuilder
         QuestionLayout.GlowingPicture(ui, panel, "ui/icon_rate");
         root.AddComponent(new ZDYscript2 { bol = true });
         s.cvNotification = root;
-        return new BuiltScreen(root, stay);
+        return new BuiltScreen(root, stay, () => stay);
     }
 }

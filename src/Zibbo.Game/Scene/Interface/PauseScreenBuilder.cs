@@ -25,7 +25,7 @@ public static class PauseScreenBuilder
 
         var close = ui.CloseButton(panel, nameof(s.ButtonPauseClose), s.ButtonPauseClose);
         s.cvPause = root;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => close);
     }
 
     static void Coloured(UiFactory ui, GameObject panel, string name, string sprite, float y, string handler, Action click, TypeText text, string icon)

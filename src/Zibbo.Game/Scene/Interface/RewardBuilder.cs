@@ -20,6 +20,6 @@ public static class RewardBuilder
         ui.Caption(watch, TypeText.Watch, 48, "ui/icon_video");
         var close = ui.CloseButton(panel, nameof(s.ButtonRewardClose), s.ButtonRewardClose);
         s.cvReward = root;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => watch);
     }
 }

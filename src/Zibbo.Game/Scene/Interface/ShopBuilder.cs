@@ -16,6 +16,7 @@ public static class ShopBuilder
             ("ui/pack_destroy", 2, nameof(s.AddItem2), s.AddItem2),
             ("ui/pack_levelup", 2, nameof(s.AddItem3), s.AddItem3),
         ];
+        Button? first = null;
         for (var k = 0; k < packs.Length; k++)
         {
             var card = ui.Image($"card{k}", panel, "ui/plaque", 0, 296 - k * 316, 840, 286).GameObject;
@@ -27,11 +28,12 @@ public static class ShopBuilder
 
             var watch = ui.Button("btnWatch", card, "ui/btn_green", 178, 62, 380, 112, packs[k].Handler, packs[k].Click);
             ui.Caption(watch, TypeText.Watch, 42, "ui/icon_video");
+            first ??= watch;
             var buy = ui.Button("btnBuy", card, "ui/btn_orange", 178, -66, 380, 112, nameof(s.ButtonShopBuy), s.ButtonShopBuy, k);
             ui.Caption(buy, TypeText.Buy, 42, "ui/icon_shop", "TxtBuy" + packs[k].Amount);
         }
         var close = ui.CloseButton(panel, nameof(s.ButtonShopClose), s.ButtonShopClose);
         s.cvShop = root;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => first);
     }
 }

@@ -30,7 +30,7 @@ public static class TutorialBuilder
         s.cvTutorials = root;
         s.tfTut = pages;
         s.btnTut = next;
-        return new BuiltScreen(root, close);
+        return new BuiltScreen(root, close, () => next);
     }
 
     /// Four dots under the picture, the page's own step lit: page 4 comes first.

@@ -19,6 +19,6 @@ public static class WarningBuilder
             ui.Picture("picture", holder.GameObject, items[k], 0, 2, 110, 110);
         }
         s.cvWaning = root;
-        return new BuiltScreen(root, goOn);
+        return new BuiltScreen(root, goOn, () => goOn);
     }
 }

@@ -27,10 +27,22 @@ public class KeyTrackerTests
     [InlineData(Keys.Escape, Key.Escape)]
     [InlineData(Keys.Enter, Key.Enter)]
     [InlineData(Keys.Space, Key.Space)]
+    [InlineData(Keys.Tab, Key.Tab)]
     public void KeysReachTheGameAsTheirGameKey(Keys key, Key expected)
     {
         _keys.Down(key);
         Assert.Equal([expected], Presses());
+    }
+
+    [Fact]
+    public void ShiftTabMovesBack()
+    {
+        _keys.Down(Keys.LeftShift);
+        _keys.Down(Keys.Tab);
+        _keys.Up(Keys.Tab);
+        _keys.Up(Keys.LeftShift);
+        _keys.Down(Keys.Tab);
+        Assert.Equal([Key.BackTab, Key.Tab], Presses());
     }
 
     [Fact]

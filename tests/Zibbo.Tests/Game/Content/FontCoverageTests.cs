@@ -25,8 +25,17 @@ public class FontCoverageTests
         return new TheoryData<string>(ShippedLanguages.Union(found).Order(StringComparer.Ordinal));
     }
 
+    /// <summary>The language files and the desktop's notice files (desktop/EN …).</summary>
+    public static TheoryData<string> TextFiles()
+    {
+        var files = new TheoryData<string>();
+        foreach (string language in Languages()) files.Add(language);
+        foreach (var language in ShippedLanguages) files.Add("desktop/" + language);
+        return files;
+    }
+
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(TextFiles))]
     public void EveryCharacterHasAGlyphInABundledFont(string language)
     {
         string text = ReadLanguage(language);

@@ -81,6 +81,22 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData(5, 5)]
+    [InlineData(0, 0)]
+    [InlineData(9, 3)] // not a language: the designed 3
+    public void Every_start_opens_in_the_deployment_language(int setting, int expected)
+    {
+        var prefs = Sessions.ReturningStore();
+        prefs.SetInt("Language", 7);
+
+        var s = Sessions.Start(prefs, settings: new GameSettings { StartLanguage = setting });
+
+        Assert.Equal(expected, s.State.typeLanguage);
+        Assert.Equal(expected, prefs.GetInt("Language"));
+        Assert.Equal(s.State.StrLanguage[1], s.Scene.Services.Text.Load(((StaticScript.Language)expected).ToString())!.Split('_')[1]);
+    }
+
+    [Theory]
     [InlineData(0, 0, 9)]
     [InlineData(1, 1, 11)]
     [InlineData(2, 2, 13)]

@@ -7,10 +7,9 @@ namespace Zibbo.Tests.Screens;
 /// from the board, and stays out of the way while the board is busy.
 public class EscapeKeyTests
 {
-    const string Board = "1-2-3-0-0-4-0-0-0-0-0-0-0-0-0-0";
-    const string Stuck = "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1";
-    const string NearGoal = "8-8-0-0-0-1-0-0-0-0-2-0-0-0-0-0";
-    const string Today = "\"1766448000123\"";
+    const string Board = OpenPopup.Board;
+    const string Stuck = OpenPopup.Stuck;
+    const string Today = OpenPopup.Today;
 
     static MemoryPreferenceStore Returning(string save = Board) => ReturningPlayer.Store(save);
 
@@ -22,35 +21,10 @@ public class EscapeKeyTests
         s.Frame();
     }
 
-    static void Click(GameSession s, string handler, int? argument = null)
-    {
-        Assert.True(s.Click(handler, argument), $"{handler} is not on screen");
-        s.Advance(0.5);
-    }
-
-    static GameSession Paused()
-    {
-        var s = Start(Returning());
-        Click(s, "ButtonUI7Pause");
-        return s;
-    }
-
-    static GameSession GoalReached()
-    {
-        var prefs = Returning(NearGoal);
-        prefs.SetInt("Max", 8);
-        var s = Start(prefs);
-        s.Swipe(-0.8f, -0.8f);
-        return s;
-    }
-
-    static GameSession DailyGiftShown()
-    {
-        var s = Start(Returning(), Today);
-        s.Advance(6);
-        Assert.True(s.State.cvDailyGift.ActiveSelf);
-        return s;
-    }
+    static GameSession Paused() => OpenPopup.Pause();
+    static GameSession GoalReached() => OpenPopup.GoalReached();
+    static GameSession DailyGiftShown() => OpenPopup.DailyGift();
+    static void Click(GameSession s, string handler, int? argument = null) => OpenPopup.Click(s, handler, argument);
 
     /// How to open the popup, which popup it is, the host message its close button sends (if any),
     /// the sounds that button plays, whether the board takes swipes afterwards, and the popup that
@@ -60,43 +34,18 @@ public class EscapeKeyTests
 
     static readonly Dictionary<string, Case> Cases = new()
     {
-        ["pause"] = new(Paused, st => st.cvPause, "MsgButtonPauseClose", [0, 14], true),
-        ["language over pause"] = new(() => { var s = Paused(); Click(s, "ButtonPause1Language"); return s; },
-            st => st.cvLanguage, "MsgButtonLaguageClose", [0, 14], false, st => st.cvPause),
-        ["shop over pause"] = new(() => { var s = Paused(); Click(s, "ButtonPause5Shop"); return s; },
-            st => st.cvShop, "MsgButtonShopClose", [0, 14], false, st => st.cvPause),
-        ["shop from an empty item"] = new(() => { var s = Start(Returning()); Click(s, "ButtonUI5LevelUp"); return s; },
-            st => st.cvShop, "MsgButtonShopClose", [0, 14], true),
-        ["select map"] = new(() => { var s = Start(Returning()); Click(s, "ButtonUI1SelectMap"); return s; },
-            st => st.popSelectMap, null, [0, 14], true),
-        ["collection"] = new(() => { var s = Start(Returning()); Click(s, "ButtonUI2Collection"); return s; },
-            st => st.popCollections, null, [0, 13], true),
-        ["ask next map"] = new(() =>
-            {
-                var prefs = Returning();
-                prefs.SetInt("Map", 1);
-                var s = Start(prefs);
-                Click(s, "ButtonUI1SelectMap");
-                Click(s, "ButtonSelectMap", 1);
-                return s;
-            },
-            st => st.cvAskNextMap, null, [0, 14], true),
-        ["reward"] = new(() => { var s = Start(Returning()); s.State.GiftClick(); s.Advance(0.5); return s; },
-            st => st.cvReward, "MsgButtonRewardClose", [0, 14], true),
-        ["tutorial"] = new(() => { var s = Start(new MemoryPreferenceStore()); s.Advance(0.5); return s; },
-            st => st.cvTutorials, "MsgButtonTutorialsClose", [0, 14], true),
-        ["daily gift"] = new(DailyGiftShown, st => st.cvDailyGift, "MsgButtonDailyGiftClaim", [0, 14], true),
-        ["goal notification"] = new(() => { var s = GoalReached(); s.Advance(5); return s; },
-            st => st.cvNotification, null, [0, 14], true),
-        ["stuck-board warning"] = new(() =>
-            {
-                var prefs = Returning(Stuck);
-                prefs.SetInt("Undo", 1);
-                var s = Start(prefs);
-                s.Advance(0.5);
-                return s;
-            },
-            st => st.cvWaning, null, [0, 14], true),
+        ["pause"] = new(OpenPopup.Pause, st => st.cvPause, "MsgButtonPauseClose", [0, 14], true),
+        ["language over pause"] = new(OpenPopup.LanguageOverPause, st => st.cvLanguage, "MsgButtonLaguageClose", [0, 14], false, st => st.cvPause),
+        ["shop over pause"] = new(OpenPopup.ShopOverPause, st => st.cvShop, "MsgButtonShopClose", [0, 14], false, st => st.cvPause),
+        ["shop from an empty item"] = new(OpenPopup.ShopFromAnEmptyItem, st => st.cvShop, "MsgButtonShopClose", [0, 14], true),
+        ["select map"] = new(() => OpenPopup.SelectMap(), st => st.popSelectMap, null, [0, 14], true),
+        ["collection"] = new(OpenPopup.Collection, st => st.popCollections, null, [0, 13], true),
+        ["ask next map"] = new(OpenPopup.AskNextMap, st => st.cvAskNextMap, null, [0, 14], true),
+        ["reward"] = new(OpenPopup.Reward, st => st.cvReward, "MsgButtonRewardClose", [0, 14], true),
+        ["tutorial"] = new(OpenPopup.Tutorial, st => st.cvTutorials, "MsgButtonTutorialsClose", [0, 14], true),
+        ["daily gift"] = new(OpenPopup.DailyGift, st => st.cvDailyGift, "MsgButtonDailyGiftClaim", [0, 14], true),
+        ["goal notification"] = new(OpenPopup.GoalNotification, st => st.cvNotification, null, [0, 14], true),
+        ["stuck-board warning"] = new(OpenPopup.StuckWarning, st => st.cvWaning, null, [0, 14], true),
     };
 
     public static TheoryData<string> Popups() => new(Cases.Keys);

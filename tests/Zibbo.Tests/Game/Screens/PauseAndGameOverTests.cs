@@ -8,12 +8,12 @@ public class PauseAndGameOverTests
     /// No two neighbours are equal and the player holds no item: the restored board is over at once.
     const string Stuck = "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1";
 
-    static GameSession AtGameOver(int score = 64)
+    internal static GameSession AtGameOver(int score = 64, GameSettings? settings = null)
     {
         var prefs = Sessions.ReturningStore(Stuck);
         prefs.SetInt("Max", 2);
         prefs.SetInt("Score", score);
-        var s = Sessions.Start(prefs);
+        var s = Sessions.Start(prefs, settings: settings);
         s.Advance(0.5);
         Assert.True(s.State.cvGameOver.ActiveSelf);
         Assert.False(s.State.cvUI.ActiveSelf);
