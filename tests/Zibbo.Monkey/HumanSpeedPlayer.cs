@@ -6,8 +6,8 @@ namespace Zibbo.Monkey;
 
 /// A seeded player at human speed and faster, through the real pointer only: it taps what is on screen
 /// (so a popup's backdrop blocks it as it blocks a player), double taps 1 to 6 frames apart, waits
-/// random gaps of 0 to 120 frames, swipes, uses items, pause and Escape while the map-completed
-/// sequence runs, and presses Continue, next map and Replay on every popup. After every step the
+/// random gaps of 0 to 120 frames, swipes, presses Escape and the focus keys, uses items, pause and
+/// Escape while the map-completed sequence runs, and presses Continue, next map and Replay on every popup. After every step the
 /// invariants are checked; every 25 steps it stops for 8 s and checks that the game is still alive.
 /// A failure names the seed and the last actions.
 public sealed class HumanSpeedPlayer
@@ -78,7 +78,8 @@ public sealed class HumanSpeedPlayer
         else if (roll < 72) TapBlock();
         else if (roll < 75) TapAt(_s.State.grpGift.GameObject.WorldPosition, "the gift");
         else if (roll < 82) TapAt(new Vector3(Range(-2.8f, 2.8f), Range(-5f, 5f), 0), "anywhere");
-        else if (roll < 87) Escape();
+        else if (roll < 86) Escape();
+        else if (roll < 88) FocusKey();
         else if (roll < 89) { Note("host grant"); _s.Deliver("Rewardaddcoin"); }
         else if (roll < 99) Note("idle");
         else Restart();
@@ -88,8 +89,10 @@ public sealed class HumanSpeedPlayer
     /// Items, pause and Escape while the goal block flies; then whatever screen they opened, answered.
     void DuringGoalSequence()
     {
-        switch (_rng.Next(6))
+        switch (_rng.Next(8))
         {
+            case 6: FocusKey(); break;
+            case 7: Keys("Tab then Enter", Key.Tab, Key.Enter); break;
             case 0: TapButton(Find("ButtonUI3Undo")); break;
             case 1: TapButton(Find("ButtonUI4Destroy")); break;
             case 2: TapButton(Find("ButtonUI5LevelUp")); break;
@@ -157,6 +160,25 @@ public sealed class HumanSpeedPlayer
         _s.Press(c.X, c.Y);
         for (var f = 1; f <= frames; f++) _s.Drag(c.X + d.X * f / frames, c.Y + d.Y * f / frames);
         _s.Release(c.X + d.X, c.Y + d.Y);
+    }
+
+    /// The focus keys: Tab and Shift+Tab move it, Enter and Space press, Start opens pause.
+    void FocusKey()
+    {
+        ReadOnlySpan<Key> keys = [Key.Tab, Key.BackTab, Key.Enter, Key.Space, Key.Pause];
+        var key = keys[_rng.Next(keys.Length)];
+        Keys(key.ToString(), key);
+    }
+
+    /// Keys one a frame.
+    void Keys(string what, params Key[] keys)
+    {
+        Note(what);
+        foreach (var key in keys)
+        {
+            _s.Scene.Keys.Press(key);
+            _s.Frame();
+        }
     }
 
     void Escape()
