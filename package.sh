@@ -34,6 +34,8 @@ notices() { # output file
     printf '\n%s\nNVorbis — MIT License\n%s\n' "${rule}" "${rule}"
     package_file nvorbis LICENSE
     printf '\n%s\nCyotek.Drawing.BitmapFont — MIT License (the text above, copyright Cyotek Ltd)\n%s\n' "${rule}" "${rule}"
+    printf '\n%s\nConcentus — BSD 3-clause (the Opus licence)\n%s\n' "${rule}" "${rule}"
+    package_file concentus LICENSE
     printf '\n%s\nOpenAL Soft — GNU Lesser General Public License 2.1, and the BSD parts\n%s\n' "${rule}" "${rule}"
     package_file monogame.library.openal LICENSE
     echo

@@ -23,4 +23,6 @@ python3 .ci/window_play.py
 python3 .ci/keyboard_play.py
 bash .ci/package_check.sh
 python3 .ci/desktop_play.py
+python3 .ci/audio_play.py
+python3 .ci/hostile_disk.py
 python3 .ci/input_timing.py

@@ -8,17 +8,28 @@ public sealed class Program
         switch (parsed.Action)
         {
             case LaunchAction.Help:
-                Console.Out.WriteLine(CommandLineParser.Usage);
+                TryWrite(Console.Out, CommandLineParser.Usage);
                 return 0;
             case LaunchAction.Version:
-                Console.Out.WriteLine(ProductInfo.Describe());
+                TryWrite(Console.Out, ProductInfo.Describe());
                 return 0;
             case LaunchAction.Invalid:
-                Console.Error.WriteLine($"zibbo: {parsed.Error}");
-                Console.Error.WriteLine(CommandLineParser.Usage);
+                TryWrite(Console.Error, $"zibbo: {parsed.Error}");
+                TryWrite(Console.Error, CommandLineParser.Usage);
                 return 2;
             default:
                 return new DesktopLauncher(parsed.Options, Console.Error).Run();
         }
+    }
+
+    /// A closed stream (the output piped into a program that has gone) costs the text, not the exit code.
+    static void TryWrite(TextWriter to, string text)
+    {
+        try
+        {
+            to.WriteLine(text);
+            to.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
     }
 }

@@ -10,12 +10,14 @@ namespace Zibbo.Monkey;
 public sealed class MonkeyPlayer
 {
     readonly Random _rng;
-    readonly MemoryPreferenceStore _prefs = new();
+    readonly IPreferenceStore _prefs;
     readonly int _seed;
     GameSession _s;
 
-    public MonkeyPlayer(int seed)
+    /// prefs: the store played on (a fresh memory store when null).
+    public MonkeyPlayer(int seed, IPreferenceStore? prefs = null)
     {
+        _prefs = prefs ?? new MemoryPreferenceStore();
         _seed = seed;
         _rng = new Random(seed);
         if (seed % 2 == 0) PrepareNearGoal(seed / 2 % 5);

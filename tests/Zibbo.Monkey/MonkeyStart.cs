@@ -7,7 +7,7 @@ namespace Zibbo.Monkey;
 /// from a map's goal, so that play reaches the goal, the next map and the boards after it.
 public static class MonkeyStart
 {
-    public static GameSession Begin(Random rng, MemoryPreferenceStore prefs)
+    public static GameSession Begin(Random rng, IPreferenceStore prefs)
     {
         string? reply = rng.Next(4) switch
         {
@@ -20,7 +20,7 @@ public static class MonkeyStart
     }
 
     /// Starts a map with two blocks one below its goal side by side (a map already unlocked stays so).
-    public static void PrepareNearGoal(Random rng, MemoryPreferenceStore prefs, int typeMap)
+    public static void PrepareNearGoal(Random rng, IPreferenceStore prefs, int typeMap)
     {
         var goal = StaticScript.GoalLevel(typeMap);
         var levels = new int[16];
@@ -42,7 +42,7 @@ public static class MonkeyStart
     /// Starts a map on a crowded board: one or two free cells, no equal neighbours, at most one item of
     /// each kind, and half the time a pair one below the goal in the corner, so that play soon meets
     /// the warning, the game over and a goal that fills the board.
-    public static void PrepareCrowded(Random rng, MemoryPreferenceStore prefs, int typeMap)
+    public static void PrepareCrowded(Random rng, IPreferenceStore prefs, int typeMap)
     {
         var goal = StaticScript.GoalLevel(typeMap);
         var levels = new int[16];

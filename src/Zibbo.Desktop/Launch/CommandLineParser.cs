@@ -38,6 +38,10 @@ public static class CommandLineParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        // Bytes that aren't text in the system's encoding arrive as U+FFFD: a folder named so is another folder.
+        for (var i = 0; i < args.Count; i++)
+            if (args[i].Contains('\uFFFD') || HasLoneSurrogate(args[i]))
+                return Invalid(options, $"argument {i + 1} is not valid text in the system's encoding");
         for (var i = 0; i < args.Count; i++)
         {
             var (flag, inline) = Split(args[i]);
@@ -128,6 +132,16 @@ public static class CommandLineParser
 
     static bool TryCount(string value, out int count) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count is >= 1 and <= MaxFrames;
+
+    static bool HasLoneSurrogate(string arg)
+    {
+        for (var k = 0; k < arg.Length; k++)
+        {
+            if (char.IsHighSurrogate(arg[k]) && k + 1 < arg.Length && char.IsLowSurrogate(arg[k + 1])) k++;
+            else if (char.IsSurrogate(arg[k])) return true;
+        }
+        return false;
+    }
 
     static (string Flag, string? Inline) Split(string arg)
     {

@@ -1,6 +1,6 @@
 namespace Zibbo.Desktop;
 
-/// The folder for preferences and the log: made when missing and proved writable by writing a file.
+/// The folder for preferences and the log: made when missing and proved writable by making a file.
 public sealed class DataFolder
 {
     public DataFolder(string? requested)
@@ -19,8 +19,9 @@ public sealed class DataFolder
         try
         {
             Directory.CreateDirectory(Path);
-            var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}");
-            File.WriteAllText(probe, "");
+            var probe = System.IO.Path.Combine(Path, $".write-test-{Environment.ProcessId}-{Random.Shared.Next():x8}");
+            // Made new, so nothing planted under the name is written through.
+            File.OpenHandle(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
             File.Delete(probe);
             Writable = true;
         }
@@ -32,6 +33,9 @@ public sealed class DataFolder
 
     public string Path { get; }
     public bool Writable { get; }
+
+    /// A folder that is there but can't be written (read-only): its save can still be read.
+    public bool ReadOnly => !Writable && Directory.Exists(Path);
 
     /// Why the folder can't be used, when it can't.
     public string? Problem { get; }

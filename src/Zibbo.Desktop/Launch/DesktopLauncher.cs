@@ -3,8 +3,9 @@ using Zibbo.Game;
 
 namespace Zibbo.Desktop;
 
-/// Sets up what the window needs from the machine (the data folder, the log, the preferences) and
-/// runs it. A data folder that can't be written costs only persistence: the game runs on memory.
+/// Sets up what the window needs from the machine (the data folder, its lock, the log, the
+/// preferences) and runs it. A data folder that can't be written, or that another game already
+/// plays from, costs only persistence: the save is read, and the game runs on memory.
 public sealed class DesktopLauncher
 {
     readonly LaunchOptions _options;
@@ -26,9 +27,20 @@ public sealed class DesktopLauncher
             _errors.WriteLine($"zibbo: {noDisplay}");
             return 1;
         }
-        using var log = new FileLog(folder.Writable ? folder.LogFile : null, _errors);
+        using var folderLock = folder.Writable ? DataFolderLock.Take(folder.Path) : null;
+        var owner = folderLock is { Taken: true };
+        // Only the folder's owner writes its files: two games rotating one log would lose entries,
+        // and the last to close would overwrite the other's scores and window.
+        using var log = new FileLog(owner ? folder.LogFile : null, _errors);
         log.Info($"{ProductInfo.Describe()} starting; data folder {folder.Path}.");
-        if (!folder.Writable)
+        string? notice = null;
+        if (folderLock is { Taken: false })
+            notice = Notice(log, NoticeScript.AnotherGame, folderLock.HeldElsewhere
+                ? $"Another Zibbo is already playing from {folder.Path}. This window runs without saving: nothing done in it is kept."
+                : $"The data folder {folder.Path} can't be locked ({folderLock.Problem}). This window runs without saving: nothing done in it is kept.");
+        else if (folder.ReadOnly)
+            notice = Notice(log, NoticeScript.ReadOnly, $"The data folder {folder.Path} is read-only ({folder.Problem}). The save is loaded, but changes will not be kept.");
+        else if (!folder.Writable)
             log.Warning($"The data folder {folder.Path} can't be used ({folder.Problem}); preferences are kept in memory and are lost when the game closes.");
         try
         {
@@ -36,8 +48,9 @@ public sealed class DesktopLauncher
             var settings = Settings(timeService);
             using CanvasGame game = _options.Bare
                 ? new BareWindowGame(_options, log)
-                : new DesktopGame(_options, log, OpenPreferences(folder, log), settings, EarlyServices.Start(AssetRoot.Find(), log),
-                    timeService is null ? new ClockTimeService() : new HttpWebClient(), OpenScores(folder, log), RememberWindow(folder, log));
+                : new DesktopGame(_options, log, OpenPreferences(folder, owner, log), settings, EarlyServices.Start(AssetRoot.Find(), log),
+                    timeService is null ? new ClockTimeService() : new HttpWebClient(), OpenScores(folder, owner, log), RememberWindow(folder, owner, log));
+            if (notice is not null && game is DesktopGame window) window.ShowNotice(notice);
             game.Run();
             return game.ExitCode;
         }
@@ -53,8 +66,19 @@ public sealed class DesktopLauncher
         }
     }
 
-    static IPreferenceStore OpenPreferences(DataFolder folder, ILog log) =>
-        folder.Writable ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false)) : new MemoryPreferenceStore();
+    /// What the player must know about where the game keeps (or can't keep) their progress. The one
+    /// place such a message is told: on stderr and in the log here, and on the canvas by its key.
+    static string Notice(FileLog log, string key, string message)
+    {
+        log.Warning(message);
+        return key;
+    }
+
+    // Read-only when the folder is another game's or can't be written: the save is shown, never written.
+    static IPreferenceStore OpenPreferences(DataFolder folder, bool owner, ILog log) =>
+        folder.Writable || folder.ReadOnly
+            ? new EarlyPreferenceStore(() => new FilePreferenceStore(folder.PreferencesFile, log, writeEachChange: false, StoredKeys.FileRules(readOnly: !owner)))
+            : new MemoryPreferenceStore();
 
     /// The start language from --language or the locale; the time service's address, if there is one.
     GameSettings Settings(string? timeService)
@@ -72,12 +96,12 @@ public sealed class DesktopLauncher
         return null;
     }
 
-    static ILeaderboardService OpenScores(DataFolder folder, ILog log) =>
-        folder.Writable ? new FileLeaderboard(folder.ScoresFile, log) : new LocalLeaderboard();
+    static ILeaderboardService OpenScores(DataFolder folder, bool owner, ILog log) =>
+        owner ? new FileLeaderboard(folder.ScoresFile, log) : new LocalLeaderboard();
 
     // Scripted runs (screenshots, benchmarks) take the first size every time and leave the file alone.
-    WindowMemory? RememberWindow(DataFolder folder, ILog log) =>
-        folder.Writable && _options.Frames is null && _options.BenchFrames is null && _options.ScreenshotPath is null
+    WindowMemory? RememberWindow(DataFolder folder, bool owner, ILog log) =>
+        owner && _options.Frames is null && _options.BenchFrames is null && _options.ScreenshotPath is null
             ? new WindowMemory(new WindowSettingsFile(folder.WindowFile, log), log)
             : null;
 

@@ -68,18 +68,18 @@ public sealed class FileLeaderboard : ILeaderboardService
     Dictionary<string, List<ScoreEntry>> Load()
     {
         var tables = new Dictionary<string, List<ScoreEntry>>(StringComparer.Ordinal);
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(_path)) return tables;
-            bytes = File.ReadAllBytes(_path);
+            if (FileKinds.Of(_path) == FileKind.Missing) return tables;
+            bytes = SafeFile.ReadAtMost(_path, PreferenceFileOptions.DefaultMaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Scores file {_path} unreadable ({e.Message}); the tables start empty.");
             return tables;
         }
-        if (TryParse(bytes, tables)) return tables;
+        if (bytes != null && TryParse(bytes, tables)) return tables;
         tables.Clear();
         MoveAside();
         _log.Warning($"Scores file {_path} is damaged; kept aside{(DamagedCopy is null ? "" : $" as {DamagedCopy}")}, the tables start empty.");

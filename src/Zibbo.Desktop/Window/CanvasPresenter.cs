@@ -62,9 +62,9 @@ public sealed class CanvasPresenter : IDisposable
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var tmp = full + ".tmp";
-        using (var stream = File.Create(tmp)) _canvas.SaveAsPng(stream, _canvas.Width, _canvas.Height);
-        File.Move(tmp, full, overwrite: true);
+        using var picture = new MemoryStream();
+        _canvas.SaveAsPng(picture, _canvas.Width, _canvas.Height);
+        Zibbo.Engine.SafeFile.WriteAtomically(full, picture.GetBuffer().AsSpan(0, (int)picture.Length));
     }
 
     public void Dispose() => _canvas?.Dispose();

@@ -107,6 +107,7 @@ public sealed class DesktopGame : CanvasGame
                 Log.Exception(e, "game frame (not logged again)");
         }
         SetFrameRate(app.Scene.Display.TargetFrameRate);
+        (_audio as MonoGameAudioOutput)?.Pump();
     }
 
     protected override void DrawScene(Matrix canvasTransform)

@@ -28,8 +28,9 @@ public sealed class WindowSettingsFile
         string text;
         try
         {
-            if (!File.Exists(Path)) return null;
-            text = File.ReadAllText(Path);
+            if (FileKinds.Of(Path) == FileKind.Missing) return null;
+            // A few short lines: anything near this size is not the file we wrote.
+            text = SafeFile.ReadAtMost(Path, 4096) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 namespace Zibbo.Engine;
 
 /// Sound samples (mono, 16-bit) with their rate; the length is known without loading the samples.
+/// A long clip (the music) can also be opened as a stream, which hosts play while decoding it.
 public sealed class AudioClip
 {
     readonly Func<short[]>? _load;
@@ -24,7 +25,11 @@ public sealed class AudioClip
     public int SampleCount { get; }
     public float Length => (float)SampleCount / SampleRate;
 
-    /// The samples, read on first use; an unreadable file gives silence.
+    /// Opens the clip for reading piece by piece, when it is stored that way; null otherwise.
+    public Func<IAudioReader>? OpenReader { get; init; }
+
+    /// The samples, read on first use; an unreadable file gives silence. A streamed clip is decoded
+    /// whole here, which only tests and tools should ask for.
     public short[] Samples => _samples ??= _load?.Invoke() ?? [];
 
     /// The host's own handle (a loaded sound), set when it first plays the clip.

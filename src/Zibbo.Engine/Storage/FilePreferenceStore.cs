@@ -3,11 +3,11 @@ using System.Text.Json;
 
 namespace Zibbo.Engine;
 
-/// Preferences in one JSON file, rewritten through a temporary file that is flushed to disk and
-/// renamed over the old one, so a crash leaves the old or the new file, never half of one. It is
-/// rewritten on every change, or, written once a frame, at each Flush after changes (a move changes
-/// several values, and each write waits for the disk). A damaged file is moved aside (kept) and the
-/// store starts empty.
+/// Preferences in one JSON file, rewritten through SafeFile, so a crash leaves the old or the new
+/// file, never half of one. It is rewritten on every change, or, written once a frame, at each Flush
+/// after changes (a move changes several values, and each write waits for the disk). A damaged file
+/// is moved aside (kept) and the store starts empty; a file it can't read, or that is not a regular
+/// file, is left alone and the store keeps its changes in memory.
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     // Kept in key order, so the file is written in order without sorting; the game writes several
@@ -16,19 +16,21 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     readonly SortedList<string, string> _strings = new(StringComparer.Ordinal);
     readonly ILog _log;
     readonly string _folder;
-    readonly string _tmpPath;
+    readonly PreferenceFileOptions _options;
     readonly ArrayBufferWriter<byte> _text = new(4096);
     readonly Utf8JsonWriter _writer;
     readonly bool _writeEachChange;
     bool _changed;
+    bool _keepsChanges = true;
 
     /// writeEachChange: false keeps changes in memory until Flush.
-    public FilePreferenceStore(string path, ILog? log = null, bool writeEachChange = true)
+    public FilePreferenceStore(string path, ILog? log = null, bool writeEachChange = true, PreferenceFileOptions? options = null)
     {
         _writeEachChange = writeEachChange;
+        _options = options ?? new PreferenceFileOptions();
+        _keepsChanges = !_options.ReadOnly;
         Path = System.IO.Path.GetFullPath(path);
         _folder = System.IO.Path.GetDirectoryName(Path)!;
-        _tmpPath = Path + ".tmp";
         _writer = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
         _log = log ?? new MemoryLog();
         Load();
@@ -38,6 +40,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// Where a damaged file was moved, when the last load found one.
     public string? DamagedCopy { get; private set; }
+
+    /// False when changes stay in memory only: the store was opened read-only, or the file it found
+    /// was one it must not touch (unreadable, a link, a pipe).
+    public bool KeepsChanges => _keepsChanges;
 
     /// Set when a write could not reach the disk (the values stay in memory).
     public bool LastWriteFailed { get; private set; }
@@ -87,50 +93,92 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     void Load()
     {
-        if (!File.Exists(Path)) return;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path); }
-        catch (Exception e)
+        FileKind kind;
+        try { kind = FileKinds.Of(Path); }
+        catch (IOException e)
         {
-            _log.Warning($"Preferences unreadable ({e.Message}); starting from defaults.");
-            MoveAside();
+            StopWriting($"Preferences file {Path} can't be looked at ({e.Message}); it is left alone");
             return;
         }
-        if (!TryParse(bytes, out var skipped))
+        if (kind == FileKind.Missing)
+        {
+            if (!_options.ReadOnly) SafeFile.RemoveLeftovers(Path);
+            return;
+        }
+        if (kind != FileKind.Regular)
+        {
+            StopWriting($"Preferences file {Path} is {SafeFile.Describe(kind)}, not a regular file; it is left alone");
+            return;
+        }
+        if (!_options.ReadOnly) SafeFile.RemoveLeftovers(Path);
+
+        byte[]? bytes;
+        try { bytes = SafeFile.ReadAtMost(Path, _options.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Unreadable is not damaged: the save may be fine once the disk or the permissions are.
+            StopWriting($"Preferences file {Path} can't be read ({e.Message}); it is left alone");
+            return;
+        }
+        if (bytes is null || !TryParse(bytes, out var skipped, out var unknown))
         {
             _ints.Clear();
             _strings.Clear();
-            _log.Warning($"Preferences file {Path} is damaged; kept aside, starting from defaults.");
+            var what = bytes is null ? $"is larger than {_options.MaxFileBytes} bytes" : "is damaged";
+            if (_options.ReadOnly)
+            {
+                _log.Warning($"Preferences file {Path} {what}; it can't be moved aside here, so it is left alone and the game starts from defaults.");
+                return;
+            }
+            _log.Warning($"Preferences file {Path} {what}; kept aside, starting from defaults.");
             MoveAside();
             return;
         }
-        if (skipped > 0)
-        {
-            _log.Warning($"Preferences file {Path}: {skipped} value(s) of the wrong kind ignored; the original is kept aside.");
-            CopyAside();
-        }
+        if (skipped == 0 && unknown == 0) return;
+        if (!_options.ReadOnly) CopyAside();
+        var kept = _options.ReadOnly || DamagedCopy is null ? "" : " The original is kept aside.";
+        if (skipped > 0) _log.Warning($"Preferences file {Path}: {skipped} damaged value(s) ignored.{kept}");
+        if (unknown > 0) _log.Warning($"Preferences file {Path}: {unknown} unknown key(s) dropped.{kept}");
     }
 
-    bool TryParse(byte[] bytes, out int skipped)
+    void StopWriting(string why)
+    {
+        _keepsChanges = false;
+        _log.Warning($"{why}. The game runs on memory: changes will not be kept.");
+    }
+
+    static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    bool TryParse(byte[] bytes, out int skipped, out int unknown)
     {
         skipped = 0;
+        unknown = 0;
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        // A bad byte costs only the value it is in: it reads as U+FFFD, and a string holding that is dropped.
+        var mended = !System.Text.Unicode.Utf8.IsValid(text.Span);
+        if (mended) text = System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(text.Span));
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text, Lenient);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
             if (root.TryGetProperty("ints", out var ints))
             {
                 if (ints.ValueKind != JsonValueKind.Object) return false;
                 foreach (var p in ints.EnumerateObject())
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _ints[p.Name] = v;
+                    if (_options.IsKnownInt is { } known && !known(p.Name)) unknown++;
+                    else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _ints[p.Name] = v;
                     else skipped++;
             }
             if (root.TryGetProperty("strings", out var strings))
             {
                 if (strings.ValueKind != JsonValueKind.Object) return false;
                 foreach (var p in strings.EnumerateObject())
-                    if (p.Value.ValueKind == JsonValueKind.String) _strings[p.Name] = p.Value.GetString()!;
+                    if (_options.IsKnownString is { } known && !known(p.Name)) unknown++;
+                    else if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { } v
+                             && v.Length <= _options.MaxStringLength && !(mended && v.Contains('\uFFFD')))
+                        _strings[p.Name] = v;
                     else skipped++;
             }
             return true;
@@ -139,18 +187,15 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         catch (InvalidOperationException) { return false; }
     }
 
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     void Save()
     {
+        if (!_keepsChanges) return;
         try
         {
             if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
-            var bytes = Serialize();
-            using (var tmp = File.OpenHandle(_tmpPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(tmp, bytes, fileOffset: 0);
-                RandomAccess.FlushToDisk(tmp);
-            }
-            File.Move(_tmpPath, Path, overwrite: true);
+            SafeFile.WriteAtomically(Path, Serialize());
             LastWriteFailed = false;
         }
         catch (Exception e)
@@ -186,7 +231,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             File.Move(Path, aside);
             DamagedCopy = aside;
         }
-        catch (Exception e) { _log.Error($"Could not move the damaged preferences aside: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Written over, the damaged file would be lost: it stays, and so does every change, in memory.
+            _log.Error($"Could not move the damaged preferences aside: {e.Message}");
+            StopWriting($"Preferences file {Path} is left as it was");
+        }
     }
 
     void CopyAside()
@@ -197,7 +247,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             File.Copy(Path, aside);
             DamagedCopy = aside;
         }
-        catch (Exception e) { _log.Error($"Could not copy the preferences aside: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not copy the preferences aside: {e.Message}");
+            StopWriting($"Preferences file {Path} is left as it was, with what could not be read");
+        }
     }
 
     string AsideName() => DamagedFile.AsideName(Path);

@@ -112,7 +112,8 @@ public sealed partial class ControllerScript
         }
     }
 
-    /// Completes a merge on the cell once the arriving block's tween has ended.
+    /// Completes a merge on the cell once the arriving block's tween has ended (its points were counted
+    /// with the move). A block that lands while level-up is armed is marked like the others.
     public void UpdateBlock(int x, int y)
     {
         if (!isAddSoundUpdateBlock)
@@ -123,8 +124,11 @@ public sealed partial class ControllerScript
         ClearBlock(x, y);
         var obj = PlaceBlock(x, y);
         Scene.Tweens.PunchScale(obj, new Vector3(0.19f, 0.19f, 0), 0.5f);
-        State.score += 1 << arrRoot[x][y];
-        State.UpdateScore();
+        if (State.isActiveLevelup && IsEligible(x, y))
+        {
+            SetTint(obj, MarkedTint);
+            obj.GetComponent<PolygonCollider2D>()!.Enabled = true;
+        }
     }
 
     void ShowLevel(GameObject obj, bool animated, int level, int i, int j)

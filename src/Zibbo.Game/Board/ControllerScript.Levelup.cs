@@ -32,6 +32,9 @@ public sealed partial class ControllerScript
             Scene.Log.Warning($"Level-up tap on \"{str}\" is not a block.");
             return;
         }
+        // A merge still landing lands first, so the tap raises the level the cell has, with its own object.
+        FinishRunningTweens();
+        if (!IsEligible(i, j)) return; // the landed merge made it the highest block: it may not rise
         State.AddSound(SoundId.Levelup);
         State.SpendItem(StaticScript.LevelupItem);
         SaveUndo();

@@ -52,7 +52,8 @@ public sealed partial class ControllerScript
                     }
                     Move(rows, line, s, t, merge);
                     isCreateGround = true;
-                    scoreAdd++;
+                    // A merge's points count now, with the board they come from, not when its tween lands.
+                    scoreAdd = Saturating.Add(scoreAdd, merge ? 1 + (1 << Level(rows, line, t)) : 1);
                     if (slide) continue; // the arrived block may now merge with the next one behind it
                 }
                 t += step;
@@ -60,7 +61,7 @@ public sealed partial class ControllerScript
         }
 
         if (!isCreateGround) yield break;
-        State.score += scoreAdd;
+        State.score = Saturating.Add(State.score, scoreAdd);
         State.UpdateScore();
         CreateBlock();
     }

@@ -56,6 +56,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
             if (arrRoot[i][j] >= 1) PlaceBlock(i, j);
         }
 
+        CheckRestoredMax(levels);
         LoadUndoHistory(Prefs.GetString(PrefKeys.Undo));
 
         // Sixteen zeros in any spelling ("00-0-…") are the empty board: a new game.
@@ -65,6 +66,20 @@ public sealed partial class ControllerScript : Component, IPointerHandler
             return;
         }
         CheckStuck();
+    }
+
+    /// The stored highest block may not pass what the restored board and the map's goal allow: one
+    /// above the goal means the goal never fires. It is above the board's highest block only where
+    /// Destroy can have left it (by taking the only level-2 blocks). One too low is raised by the next save.
+    void CheckRestoredMax(int[] levels)
+    {
+        var onBoard = levels.Max();
+        var allowed = onBoard == 0 ? 1 : Math.Min(State.maxNumber, Math.Max(onBoard, 2));
+        var fitted = Math.Clamp(State.maxInMap, 1, allowed);
+        if (fitted == State.maxInMap) return;
+        Scene.Log.Warning($"Stored highest block {State.maxInMap} does not fit the saved board (highest {onBoard}, goal {State.maxNumber}); using {fitted}.");
+        State.maxInMap = fitted;
+        Prefs.SetInt(PrefKeys.Max, fitted);
     }
 
     /// Stores the board, raises the highest block and the map's best block, and reports whether this

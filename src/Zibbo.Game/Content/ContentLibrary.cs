@@ -73,10 +73,11 @@ public sealed class ContentLibrary
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         var path = Path.Combine(Root, "audio", name + ".wav");
-        var info = WavFile.ReadInfo(path);
-        if (info is { } i)
+        var opusPath = Path.ChangeExtension(path, ".opus");
+        if (File.Exists(opusPath)) clip = StreamedClip(name, opusPath);
+        else if (WavFile.ReadInfo(path) is { } i)
             clip = new AudioClip(name, i.SampleRate, i.FrameCount, () => WavFile.ReadSamples(path, i)) { SourcePath = path };
-        else
+        if (clip is null)
         {
             Report($"Missing or unreadable sound \"{name}\".");
             clip = new AudioClip(name, 22050, new short[2205]);
@@ -84,6 +85,16 @@ public sealed class ContentLibrary
         _clips[name] = clip;
         return clip;
     }
+
+    /// The music is stored compressed and played while it is decoded: only its headers are read here.
+    static AudioClip? StreamedClip(string name, string path) =>
+        OpusFile.ReadInfo(path) is { } info
+            ? new AudioClip(name, OpusFile.DecodeRate, info.FrameCount, () => OpusFile.ReadSamples(path, info))
+            {
+                SourcePath = path,
+                OpenReader = () => new OpusReader(path, info),
+            }
+            : null;
 
     void ReadManifest(string path)
     {

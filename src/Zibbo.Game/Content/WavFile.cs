@@ -57,8 +57,8 @@ public static class WavFile
             var samples = new short[info.FrameCount];
             if (info.Channels == 1)
             {
-                // The music is mono and megabytes long, read at the first frame: straight into the
-                // samples, swapped only on a big-endian machine.
+                // Mono, as every shipped sound is: straight into the samples, swapped only on a
+                // big-endian machine.
                 fs.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
                 if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(samples, samples);
                 return samples;

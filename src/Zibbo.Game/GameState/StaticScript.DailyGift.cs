@@ -21,9 +21,9 @@ public sealed partial class StaticScript
             Scene.Log.Info($"Daily gift: no time from the time service ({request.Error}).");
             yield break;
         }
-        if (!DailyGiftDate.TryParse(request.Text, out var date))
+        if (!DailyGiftDate.TryParse(request.Text, out var date, out var problem))
         {
-            Scene.Log.Info("Daily gift: the time service's reply holds no time.");
+            Scene.Log.Info($"Daily gift: no gift, {problem}.");
             yield break;
         }
         if (date == Prefs.GetString(PrefKeys.Daily)) yield break;
@@ -86,7 +86,7 @@ public sealed partial class StaticScript
         Bridge.HostNotify(nameof(ButtonReward));
         isPlay = true;
         AddSound(SoundId.Click);
-        countVideoAds++;
+        countVideoAds = Saturating.Add(countVideoAds, 1);
         Prefs.SetInt(PrefKeys.CountVideo, countVideoAds);
         AddSound(SoundId.PopupClose);
         cvReward.SetActive(false);
@@ -109,7 +109,7 @@ public sealed partial class StaticScript
         UpdateItem();
         if (countsVideo)
         {
-            countVideoAds++;
+            countVideoAds = Saturating.Add(countVideoAds, 1);
             Prefs.SetInt(PrefKeys.CountVideo, countVideoAds);
         }
         AddSound(SoundId.PopupClose);

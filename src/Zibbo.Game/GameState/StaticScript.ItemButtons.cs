@@ -73,7 +73,12 @@ public sealed partial class StaticScript
     /// One item used: its count down and its use count up, both stored, and the badges redrawn.
     internal void SpendItem(int kind)
     {
-        var used = kind switch { UndoItem => ++countUndoUse, DestroyItem => ++countDestroyUse, _ => ++countLevelupUse };
+        var used = kind switch
+        {
+            UndoItem => countUndoUse = Saturating.Add(countUndoUse, 1),
+            DestroyItem => countDestroyUse = Saturating.Add(countDestroyUse, 1),
+            _ => countLevelupUse = Saturating.Add(countLevelupUse, 1),
+        };
         Prefs.SetInt(kind switch { UndoItem => PrefKeys.CountUndo, DestroyItem => PrefKeys.CountDestroy, _ => PrefKeys.CountLevelup }, used);
         AddToCount(kind, -1);
         UpdateItem();
@@ -84,9 +89,9 @@ public sealed partial class StaticScript
     {
         switch (kind)
         {
-            case UndoItem: countUndo += amount; Prefs.SetInt(PrefKeys.Undo, countUndo); break;
-            case DestroyItem: countDestroy += amount; Prefs.SetInt(PrefKeys.Destroy, countDestroy); break;
-            default: countLevelup += amount; Prefs.SetInt(PrefKeys.Levelup, countLevelup); break;
+            case UndoItem: countUndo = Saturating.Add(countUndo, amount); Prefs.SetInt(PrefKeys.Undo, countUndo); break;
+            case DestroyItem: countDestroy = Saturating.Add(countDestroy, amount); Prefs.SetInt(PrefKeys.Destroy, countDestroy); break;
+            default: countLevelup = Saturating.Add(countLevelup, amount); Prefs.SetInt(PrefKeys.Levelup, countLevelup); break;
         }
     }
 }

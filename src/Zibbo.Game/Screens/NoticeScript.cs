@@ -10,8 +10,12 @@ public sealed class NoticeScript : Component
     public const string Copied = "copied";
     public const string ClipboardFailed = "clipboard-failed";
     public const string BrowserFailed = "browser-failed";
+    public const string AnotherGame = "another-game";
+    public const string ReadOnly = "read-only";
 
     public const float Seconds = 2f;
+    // Progress that won't be kept is worth more than a glance.
+    public const float WarningSeconds = 6f;
     const float FadeSeconds = 0.25f;
 
     public Label label = null!;
@@ -35,7 +39,7 @@ public sealed class NoticeScript : Component
             return;
         }
         label.Text = text;
-        _left = Seconds;
+        _left = key is AnotherGame or ReadOnly ? WarningSeconds : Seconds;
         SetAlpha(1);
         GameObject.SetActive(true);
     }

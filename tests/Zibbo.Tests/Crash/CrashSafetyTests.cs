@@ -51,6 +51,77 @@ public class CrashSafetyTests
         }
     }
 
+    /// The kill falls 0 to 400 ms after a merging move: inside its 0.12 s landing about a third of
+    /// the time. Whenever it falls, the saved score is the one that belongs to the saved board.
+    [Fact]
+    public void Killing_the_game_just_after_merging_moves_keeps_score_and_board_together()
+    {
+        var player = PlayerPath();
+        var dir = Path.Combine(Path.GetTempPath(), "zibbo-crash-merge-" + Guid.NewGuid().ToString("N"));
+        var rng = new Random(20261224);
+        var inLanding = 0;
+        try
+        {
+            for (var kill = 0; kill < 20; kill++)
+            {
+                var delayMs = rng.Next(0, 401);
+                if (delayMs < 120) inLanding++;
+                var lines = RunAndKillAfterMerge(player, dir, seed: kill + 1, delayMs);
+
+                var prefs = new FilePreferenceStore(Path.Combine(dir, "prefs.json"), new MemoryLog());
+                Assert.Null(prefs.DamagedCopy);
+                var save = prefs.GetString("Save", ControllerScript.EmptyBoard);
+                var score = prefs.GetInt("Score");
+                Assert.True(ControllerScript.TryParseBoard(save, StaticScript.GoalLevel(prefs.GetInt("Typemap")), out _), $"kill {kill}: {save}");
+                var last = lines.Last(l => l.StartsWith("move ", StringComparison.Ordinal) || l == "reset");
+                if (last == "reset") continue; // killed during a replay: a fresh game is as good as the old one
+                var move = last.Split(' ');
+                var (before, scoreBefore, worth) = (move[1], int.Parse(move[2]), int.Parse(move[3]));
+                if (save == before)
+                    Assert.True(score == scoreBefore, $"kill {kill} ({delayMs} ms after \"{last}\"): the move did not land, yet the score is {score}");
+                else
+                    Assert.True(score == scoreBefore + worth,
+                        $"kill {kill} ({delayMs} ms after \"{last}\"): the board moved to {save}, but the score is {score}, not {scoreBefore + worth}");
+            }
+            Assert.True(inLanding > 0, "no kill fell inside a landing: the test exercised nothing");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// Starts the player at the window's pace and kills it delayMs after its first merging move; its output up to the kill.
+    static List<string> RunAndKillAfterMerge(string player, string dir, int seed, int delayMs)
+    {
+        var psi = new ProcessStartInfo("dotnet", [player, dir, seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "merges"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var p = Process.Start(psi)!;
+        var lines = new List<string>();
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (true)
+        {
+            var next = p.StandardOutput.ReadLineAsync();
+            if (!next.Wait(deadline - DateTime.UtcNow) || next.Result is null)
+            {
+                p.Kill();
+                Assert.Fail($"the player made no merging move: {p.StandardError.ReadToEnd()}");
+            }
+            lines.Add(next.Result!);
+            if (next.Result!.StartsWith("move ", StringComparison.Ordinal) && next.Result.Split(' ')[4] != "0") break;
+        }
+        Thread.Sleep(delayMs);
+        p.Kill(); // SIGKILL
+        p.WaitForExit();
+        // What it printed before it died is still in the pipe.
+        while (p.StandardOutput.ReadLine() is { } rest) lines.Add(rest);
+        return lines;
+    }
+
     static void RunAndKill(string player, string dir, int seed, int playMs)
     {
         var psi = new ProcessStartInfo("dotnet", [player, dir, seed.ToString(System.Globalization.CultureInfo.InvariantCulture)])

@@ -30,6 +30,17 @@ public class ClockTimeServiceTests
         Assert.Equal(day, date);
     }
 
+    [Theory]
+    [InlineData("1970-01-01T00:00:00+00:00")] // a clock never set
+    [InlineData("2000-01-01T00:00:00+00:00")] // twelve digits of milliseconds: read as 2269
+    [InlineData("2023-12-31T23:59:59+00:00")]
+    [InlineData("2100-01-01T00:00:00+00:00")]
+    public void A_clock_far_off_gives_no_day(string now)
+    {
+        var reply = AskAt(DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture)).Text;
+        Assert.False(DailyGiftDate.TryParse(reply, out _));
+    }
+
     [Fact]
     public void Only_the_time_is_answered()
     {

@@ -234,7 +234,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         p.SetInt("Score", 5);
         p.SetString("Save", "old");
         var good = File.ReadAllBytes(PathOf);
-        File.WriteAllText(PathOf + ".tmp", partialTmp);
+        string[] leftovers = [PathOf + ".tmp", PathOf + ".999-0000beef.tmp"]; // an older writer's name, and ours
+        foreach (var tmp in leftovers) File.WriteAllText(tmp, partialTmp);
 
         var q = Open(PathOf, out var log);
         Assert.Equal(5, q.GetInt("Score"));
@@ -243,36 +244,36 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Empty(log.Entries);
         Assert.Equal(good, File.ReadAllBytes(PathOf));
 
-        // The next write replaces the stale temporary file and lands whole.
+        // The killed writer's leftovers are gone, and the next write lands whole.
+        foreach (var tmp in leftovers) Assert.False(File.Exists(tmp), tmp);
         q.SetInt("Score", 6);
-        Assert.False(File.Exists(PathOf + ".tmp"));
         Assert.Equal(6, Open(PathOf, out _).GetInt("Score"));
     }
 
     [Fact]
-    public void A_write_that_cannot_reach_the_disk_keeps_the_old_file_and_says_so_once()
+    public void A_write_that_cannot_reach_the_disk_keeps_the_values_and_says_so_once()
     {
         var p = Open(PathOf, out var log);
         p.SetInt("Score", 5);
-        var good = File.ReadAllBytes(PathOf);
-        Directory.CreateDirectory(PathOf + ".tmp"); // the temporary path is taken by a folder
+        File.Delete(PathOf);
+        Directory.CreateDirectory(PathOf); // the file's place is taken by a folder: every write fails
 
         p.SetInt("Score", 6);
         p.SetString("Save", "new");
         p.DeleteKey("Score");
         Assert.True(p.LastWriteFailed);
-        Assert.Equal(good, File.ReadAllBytes(PathOf));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal("new", p.GetString("Save")); // the values stay in memory
-        Assert.Equal(5, Open(PathOf, out _).GetInt("Score"));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*.tmp")); // no temporary file left behind
 
         // Once the disk takes writes again, the next change lands, and a later failure is told again.
-        Directory.Delete(PathOf + ".tmp");
+        Directory.Delete(PathOf);
         p.SetInt("Best", 1);
         Assert.False(p.LastWriteFailed);
         var reopened = Open(PathOf, out _);
         Assert.Equal(("new", 1, false), (reopened.GetString("Save"), reopened.GetInt("Best"), reopened.HasInt("Score")));
-        Directory.CreateDirectory(PathOf + ".tmp");
+        File.Delete(PathOf);
+        Directory.CreateDirectory(PathOf);
         p.SetInt("Best", 2);
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error));
     }

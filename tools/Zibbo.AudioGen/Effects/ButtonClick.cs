@@ -9,6 +9,9 @@ public sealed class ButtonClick : SoundEffect
 
     public override double FadeOutMs => 12;
 
+    // Heard on every button: under the game's own sounds.
+    public override double LevelOffsetDb => -9;
+
     protected override void Draw(Canvas c)
     {
         int sr = c.SampleRate;

@@ -9,6 +9,9 @@ public sealed class ItemButton : SoundEffect
 
     public override double FadeOutMs => 20;
 
+    // A button tick, like the click: under the game's own sounds.
+    public override double LevelOffsetDb => -4;
+
     protected override void Draw(Canvas c)
     {
         var tick = new ModalMallet(3, new Partial(1, 1, 0.035), new Partial(2.0, 0.18, 0.025), new Partial(3.9, 0.12, 0.012))

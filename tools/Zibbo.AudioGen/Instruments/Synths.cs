@@ -49,6 +49,14 @@ public static class Synths
         VibratoCents = 18, VibratoHz = 5.2, VibratoDelay = 0.18, ScoopSemis = 0.4,
     };
 
+    /// <summary>Breathy wooden flute for the songs' middle sections: soft attack, a little air, late vibrato.</summary>
+    public static AnalogVoice Flute(ulong seed) => new(seed)
+    {
+        Wave = Waveform.Triangle, NoiseLevel = 0.05, Cutoff = 2400, CutoffKeyTrack = 0.7, Resonance = 0.6,
+        FilterEnvOctaves = 0.4, FilterEnv = new Adsr(0.06, 0.3, 0.4, 0.2), Amp = new Adsr(0.07, 0.25, 0.85, 0.22),
+        VibratoCents = 11, VibratoHz = 5.0, VibratoDelay = 0.22, ScoopSemis = 0.15,
+    };
+
     /// <summary>Mellow electric piano: low-ratio FM with a tine bark on the attack.</summary>
     public static FmVoice SoftPiano() => new()
     {

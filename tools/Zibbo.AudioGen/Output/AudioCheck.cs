@@ -12,9 +12,16 @@ public static class AudioCheck
 {
     public const double MaxPeakDb = -1.0;
 
-    public static CheckResult Inspect(SoundAsset asset, string file)
+    /// <summary>A gift loop's last and first half-second may differ by this much: more pulses at every wrap.</summary>
+    public const double MaxEdgeStepDb = 3.0;
+
+    /// <summary>What the codec may change: its error must stay this far under the music.</summary>
+    public const double MinCodecErrorDb = 20;
+
+    /// <param name="original">For a compressed file, the samples that were encoded.</param>
+    public static CheckResult Inspect(SoundAsset asset, string file, float[]? original = null)
     {
-        var (x, sr) = WavFile.Read(file);
+        var (x, sr) = SoundAsset.Read(file);
         var problems = new List<string>();
         double seconds = x.Length / (double)sr;
         double peakDb = Mix.Db(Mix.Peak(x));
@@ -26,7 +33,7 @@ public static class AudioCheck
         if (seconds < min || seconds > max) problems.Add($"length {seconds:F3}s outside {min:F2}..{max:F2}s");
         if (peakDb > MaxPeakDb) problems.Add($"peak {peakDb:F2} dBFS above {MaxPeakDb} dBFS");
 
-        double jump = 0, slope = 0, ratio = 0;
+        double jump = 0, slope = 0, ratio = 0, edgeStep = 0;
         if (asset.IsLoop)
         {
             int n = x.Length;
@@ -35,11 +42,22 @@ public static class AudioCheck
             double seam = Math.Abs(x[0] - (2 * x[n - 1] - x[n - 2]));
             ratio = seam / Math.Max(TypicalCurvature(x), 1e-6);
             if (ratio > 4) problems.Add($"loop seam {ratio:F1}x rougher than the file's 99.9th percentile");
+            int half = sr / 2;
+            edgeStep = Mix.Db(Mix.Rms(x[^half..])) - Mix.Db(Mix.Rms(x[..half]));
+            if (asset.Kind == AssetKind.GiftLoop && Math.Abs(edgeStep) > MaxEdgeStepDb) problems.Add($"last half-second {edgeStep:+0.0;-0.0} dB against the first: the loop pulses at the wrap");
         }
         else if (Math.Abs(x[0]) > 1e-3 || Math.Abs(x[^1]) > 1e-3)
             problems.Add("one-shot does not start and end at silence");
 
-        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, Loudness.MomentaryMax(x, sr), jump, slope, ratio, problems);
+        double? codecError = null;
+        if (original is not null)
+        {
+            codecError = Mix.Db(Mix.Rms(original)) - Mix.Db(Math.Sqrt(original.Zip(x, (a, b) => (double)(a - b) * (a - b)).Average()));
+            if (original.Length != x.Length) problems.Add($"decoded {x.Length} samples of {original.Length}");
+            else if (codecError < MinCodecErrorDb) problems.Add($"the codec's error is only {codecError:F1} dB under the signal");
+        }
+
+        return new CheckResult(asset.RelativePath, seconds, sr, peakDb, rmsDb, lufs, Loudness.MomentaryMax(x, sr), jump, slope, ratio, edgeStep, codecError, problems);
     }
 
     /// <summary>99.9th percentile of |x[i] - (2x[i-1] - x[i-2])| over the file.</summary>

@@ -12,9 +12,11 @@ namespace Zibbo.AudioGen.Output;
 public static class Mastering
 {
     public const double EffectLufs = -14;
-    public const double GiftLufs = -20;
-    public const double MusicLufs = -23;
+    public const double GiftLufs = -15;
+    public const double MusicLufs = -19;
     public const double CeilingDb = -1.4;
+    /// <summary>The codec's rebuilt waveform overshoots the original's peaks by up to a dB or so.</summary>
+    public const double CompressedCeilingDb = -3;
 
     /// <summary>How much limiting a one-shot may take to reach its loudness before it is simply left quieter.</summary>
     public const double MaxLimitingDb = 3;
@@ -25,7 +27,7 @@ public static class Mastering
 
     private static double Gain(SoundAsset asset, float[] x, double ceiling)
     {
-        double gain = Mix.FromDb(TargetLufs(asset.Kind) - Measure(asset.Kind, x, asset.SampleRate));
+        double gain = Mix.FromDb(TargetLufs(asset.Kind) + asset.LevelOffsetDb - Measure(asset.Kind, x, asset.SampleRate));
         if (asset.IsLoop) return gain;
         double peakRoom = ceiling * Mix.FromDb(MaxLimitingDb) / Math.Max(Mix.Peak(x), 1e-9);
         return Math.Min(gain, peakRoom);
@@ -50,7 +52,7 @@ public static class Mastering
             rumble.ProcessInPlace(x);
         }
 
-        double ceiling = Mix.FromDb(CeilingDb);
+        double ceiling = Mix.FromDb(asset.IsCompressed ? CompressedCeilingDb : CeilingDb);
         Mix.Scale(x, Gain(asset, x, ceiling));
         Limiter.Apply(x, sr, ceiling, asset.IsLoop);
         if (!asset.IsLoop) Mix.FadeEdges(x, sr, 2, fadeOutMs);

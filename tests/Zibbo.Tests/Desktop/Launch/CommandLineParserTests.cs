@@ -99,4 +99,23 @@ public class CommandLineParserTests
         Assert.Equal(LaunchAction.Invalid, parsed.Action);
         Assert.Contains(reason, parsed.Error);
     }
+
+    [Theory]
+    [InlineData("--data-dir", "/tmp/z\uFFFDz")]  // what a byte that isn't UTF-8 becomes
+    [InlineData("--screenshot", "a\uD800.png")]  // half of a surrogate pair
+    [InlineData("--data-dir=/tmp/\uFFFD", null)]
+    public void AnArgumentThatIsNotValidTextIsAUsageError(string first, string? second)
+    {
+        var parsed = CommandLineParser.Parse(second is null ? [first] : [first, second]);
+        Assert.Equal(LaunchAction.Invalid, parsed.Action);
+        Assert.Contains("not valid text", parsed.Error);
+    }
+
+    [Fact]
+    public void TextOutsideTheBasicPlaneIsValid()
+    {
+        var parsed = CommandLineParser.Parse(["--data-dir", "/tmp/zibbo-\U0001F600-数据"]);
+        Assert.Equal(LaunchAction.Run, parsed.Action);
+        Assert.Equal("/tmp/zibbo-\U0001F600-数据", parsed.Options.DataDir);
+    }
 }

@@ -52,8 +52,8 @@ public class FastSwipeTests
     {
         var s = Start("1-1-2-2-1-1-2-2-3-3-4-4-3-3-4-4");
         var score = s.State.score;
-        QuickSwipe(s, Dir.Left);      // 12 slides and merges, eight merges in flight
-        Assert.Equal(score + 12, s.State.score);
+        QuickSwipe(s, Dir.Left);      // 12 slides and merges, eight merges in flight, all counted
+        Assert.Equal(score + 12 + 120, s.State.score);
         Assert.Equal(2, s.Board.objRoot[0][0].ChildCount);
         QuickSwipe(s, Dir.Up);        // starts two frames later: the eight merges land first
         s.Advance(0.6);
@@ -73,8 +73,8 @@ public class FastSwipeTests
     {
         var s = Start(With((0, 0, 3), (0, 1, 3)));
         var score = s.State.score;
-        QuickSwipe(s, Dir.Left);                // merge 3+3: 1 point at once, 16 when it lands
-        Assert.Equal(score + 1, s.State.score);
+        QuickSwipe(s, Dir.Left);                // merge 3+3: 1 + 16 points at once, none when it lands
+        Assert.Equal(score + 1 + 16, s.State.score);
         Assert.Equal(2, s.Board.objRoot[0][0].ChildCount);
         QuickSwipe(s, Dir.Right);               // lands the merge before scanning
         s.Advance(0.6);

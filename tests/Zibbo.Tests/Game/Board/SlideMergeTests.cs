@@ -8,10 +8,10 @@ namespace Zibbo.Tests.Board;
 public class SlideMergeTests
 {
     /// One line read from the edge the blocks move toward (position 0 first), what it becomes, the
-    /// points added at once (slides and merges) and the points added when the merge tweens end.
+    /// points for slides and merges and the points for the merged levels: both count with the move.
     public static TheoryData<string, string, int, int, int> Lines => new()
     {
-        // line, expected, map, points at once, points when the tweens end
+        // line, expected, map, points for moves, points for merged levels
         { "1,1,1,1", "2,2,0,0", 0, 3, 4 + 4 },
         { "2,2,2,0", "3,2,0,0", 0, 2, 8 },
         { "0,2,2,2", "3,2,0,0", 0, 3, 8 },      // 2,2,2,0 pushed the other way
@@ -65,9 +65,11 @@ public class SlideMergeTests
                 Assert.Equal(score, s.State.score);
                 continue;
             }
-            Assert.True(score + atOnce == s.State.score, $"{at}: points at once {s.State.score - score}");
+            // Every point counts with the move, merges included, so a save taken at once holds them.
+            Assert.True(score + atOnce + later == s.State.score, $"{at}: points at once {s.State.score - score}");
+            Assert.Equal(s.State.score, s.Prefs.GetInt("Score"));
             s.Advance(0.5);
-            Assert.True(score + atOnce + later == s.State.score, $"{at}: points {s.State.score - score}");
+            Assert.True(score + atOnce + later == s.State.score, $"{at}: points once landed {s.State.score - score}");
             AssertBoardWithSpawn(s, goal);
             Assert.Equal(s.BoardText, s.Prefs.GetString("Save"));
             Assert.Equal([Text(start)], s.Board.lstUndo);

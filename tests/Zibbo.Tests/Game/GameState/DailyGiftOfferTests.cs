@@ -46,6 +46,9 @@ public class DailyGiftOfferTests
     [InlineData(null)]                      // no network
     [InlineData("\"12345")]                 // too short
     [InlineData("<html>busy</html>")]       // not a time
+    [InlineData("\"0000000000")]             // 1970: a clock that was never set
+    [InlineData("\"-000000001")]             // before 1970
+    [InlineData("\"9999999999")]             // 2286
     public void Without_a_usable_time_no_gift_is_offered_and_play_goes_on(string? reply)
     {
         var prefs = Sessions.ReturningStore("0-0-0-1-0-0-0-0-0-0-0-0-0-0-0-0");
@@ -60,6 +63,17 @@ public class DailyGiftOfferTests
         s.Swipe(-0.8f, -0.8f);
         s.Advance(0.5);
         Assert.Equal(1, s.Board.arrRoot[0][0]);
+    }
+
+    [Fact]
+    public void An_implausible_time_is_logged_as_such()
+    {
+        var s = Sessions.Start(Sessions.ReturningStore(), "\"1000000000123\""); // 2001
+
+        s.Advance(1);
+
+        Assert.True(s.Log.Contains(LogLevel.Info, "is before 2024 or after 2099"));
+        Assert.Equal("", s.State._strDailyGift);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public class MilestoneFlagTests
     [InlineData(4, 17, 0, "FMap1 FMap2 FMap3 FMap4 FMap5")]
     public void Start_up_raises_the_flags_whose_condition_holds(int map, int maxInMap, int best, string raised)
     {
-        var prefs = Sessions.ReturningStore();
+        // The stored highest block stands only with a board that holds it.
+        var prefs = maxInMap > 2 ? Sessions.ReturningStore($"{maxInMap}-0-0-0-0-0-0-0-0-0-0-0-0-0-0-0") : Sessions.ReturningStore();
         prefs.SetInt("Map", map);
         prefs.SetInt("Max", maxInMap);
         prefs.SetInt("Best", best);

@@ -5,7 +5,7 @@ namespace Zibbo.Tests.GameState;
 
 public class NoticeTests
 {
-    static readonly string[] Keys = [NoticeScript.Copied, NoticeScript.ClipboardFailed, NoticeScript.BrowserFailed];
+    static readonly string[] Keys = [NoticeScript.Copied, NoticeScript.ClipboardFailed, NoticeScript.BrowserFailed, NoticeScript.AnotherGame, NoticeScript.ReadOnly];
 
     static string Text(StaticScript.Language language, string key) =>
         File.ReadAllLines(Path.Combine(AssetRoot.Find(), "lang", "desktop", language + ".txt"))
@@ -61,6 +61,19 @@ public class NoticeTests
         s.Advance(1.8);
         Assert.Equal(Text(StaticScript.Language.CN, NoticeScript.BrowserFailed), s.State.notice.Showing);
         s.Advance(0.3);
+        Assert.Null(s.State.notice.Showing);
+    }
+
+    [Theory]
+    [InlineData(NoticeScript.AnotherGame)]
+    [InlineData(NoticeScript.ReadOnly)]
+    public void A_warning_that_progress_will_not_be_kept_stays_up_longer(string key)
+    {
+        var s = Sessions.Returning();
+        s.App.ShowNotice(key);
+        s.Advance(NoticeScript.Seconds + 1);
+        Assert.Equal(Text(StaticScript.Language.CN, key), s.State.notice.Showing);
+        s.Advance(NoticeScript.WarningSeconds - NoticeScript.Seconds);
         Assert.Null(s.State.notice.Showing);
     }
 
