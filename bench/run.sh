@@ -63,7 +63,7 @@ done
 echo "bench: headless runs" >&2
 "$headless" all >"$work/headless.txt"
 monkey_steps="${MONKEY_STEPS:-1000000}"
-echo "bench: monkey, $monkey_steps steps" >&2
+echo "bench: monkey and human-speed monkey, $monkey_steps steps each" >&2
 "$headless" monkey "$monkey_steps" >>"$work/headless.txt" || { tail -n 5 "$work/headless.txt" >&2; echo "bench: the monkey found a fault" >&2; exit 1; }
 
 # field FILE-GLOB KEY WORD: the number after WORD on the KEY line (or right after "KEY:" when WORD is
@@ -111,6 +111,7 @@ printf '%-58s %14s\n' "engine, 200 objects + 50 tweens, Scene.Step p99 ms" "$(fi
 printf '%-58s %14s\n' "engine, 200 objects, DrawList.Build mean ms" "$(field "$h" engine-drawlist-ms mean)"
 printf '%-58s %14s\n' "engine, bytes allocated per frame" "$(field "$h" engine-alloc-bytes-per-frame "")"
 printf '%-58s %14s\n' "monkey play with invariants, steps per second" "$(field "$h" monkey-steps "" >/dev/null; awk '$1 == "monkey-steps:" { print $6 }' "$h")"
+printf '%-58s %14s\n' "human-speed monkey with liveness checks, steps per second" "$(awk '$1 == "human-monkey-steps:" { print $6 }' "$h")"
 echo
 echo "Raw reports:"
 for f in "$work"/game-1.txt "$work"/bare-1.txt "$work"/quads-1.txt "$h"; do sed "s/^/  $(basename "$f" .txt): /" "$f"; done

@@ -9,6 +9,9 @@ public sealed partial class ControllerScript
     public static readonly Color NormalTint = new(1, 1, 1, 1);
     public static readonly Color MarkedTint = new(0.8f, 0.8f, 0.8f, 1);
 
+    /// The scale of the block templates; a parked or re-used block stands at it.
+    public static readonly Vector3 TemplateScale = Vector3.One;
+
     /// Levels at or above the map's animated threshold are drawn by animated blocks.
     public bool IsAnimatedLevel(int level)
     {
@@ -72,9 +75,8 @@ public sealed partial class ControllerScript
         {
             obj = pool.GetChild(0);
             obj.SetParent(objRoot[i][j], keepWorldPosition: false);
-            obj.LocalPosition = Vector3.Zero;
+            ResetBlock(obj);
             ShowLevel(obj, animated, level, i, j);
-            obj.GetComponent<PolygonCollider2D>()!.Enabled = false;
             obj.SetActive(true);
         }
         else
@@ -87,7 +89,8 @@ public sealed partial class ControllerScript
         return obj;
     }
 
-    /// Returns every block object under the anchor to the pool of its kind, in the normal look.
+    /// Returns every block object under the anchor to the pool of its kind, clean: its tweens stopped
+    /// (a stopped tween never completes), at the template's scale, untinted, not tappable.
     public void ClearBlock(int i, int j)
     {
         var anchor = objRoot[i][j];
@@ -95,9 +98,18 @@ public sealed partial class ControllerScript
         {
             var obj = anchor.GetChild(k);
             obj.SetActive(false);
-            SetTint(obj, NormalTint);
+            ResetBlock(obj);
             obj.SetParent(IsAnimatedObject(obj) ? State.poolBlockAnimation : State.poolBlockDefault, keepWorldPosition: false);
         }
+    }
+
+    void ResetBlock(GameObject obj)
+    {
+        Scene.Tweens.StopAll(obj);
+        obj.LocalScale = TemplateScale;
+        obj.LocalPosition = Vector3.Zero;
+        SetTint(obj, NormalTint);
+        obj.GetComponent<PolygonCollider2D>()!.Enabled = false;
     }
 
     public void EndLevelupMode()

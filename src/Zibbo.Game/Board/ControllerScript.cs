@@ -48,7 +48,6 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         if (!TryParseBoard(saved, State.maxNumber, out var levels))
         {
             Scene.Log.Warning($"Saved board \"{Shorten(saved)}\" is not a board; starting a new game.");
-            saved = EmptyBoard;
             levels = new int[16];
         }
         for (var i = 0; i < 4; i++)
@@ -61,12 +60,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         CheckRestoredMax(levels);
         LoadUndoHistory(Prefs.GetString(PrefKeys.Undo));
 
-        if (saved == EmptyBoard)
+        // Sixteen zeros in any spelling ("00-0-…") are the empty board: a new game.
+        if (levels.All(level => level == 0))
         {
             CreateBlock();
             return;
         }
-        if (CheckGameover()) ResolveGameover();
+        CheckStuck();
     }
 
     /// The stored highest block may not pass what the restored board and the map's goal allow: one
