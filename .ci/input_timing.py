@@ -66,12 +66,7 @@ def main():
         server.shutdown()
 
     failures += wp.compare(shots)
-    if failures:
-        for f in failures:
-            print("input timing: FAIL:", f, file=sys.stderr)
-        return 1
-    print(f"input timing: OK, {len(shots)} screenshots in {OUT}")
-    return 0
+    return wp.verdict("input timing", failures, f"{len(shots)} screenshots in {OUT}")
 
 
 def double_click(g, handler):

@@ -78,12 +78,7 @@ def main():
         server.shutdown()
 
     failures += wp.compare(shots)
-    if failures:
-        for f in failures:
-            print("look play: FAIL:", f, file=sys.stderr)
-        return 1
-    print(f"look play: OK, {len(shots)} screenshots in {OUT}")
-    return 0
+    return wp.verdict("look play", failures, f"{len(shots)} screenshots in {OUT}")
 
 
 class Look(wp.Game):

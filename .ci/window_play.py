@@ -121,11 +121,16 @@ def main():
         server.shutdown()
 
     failures += compare(shots)
+    return verdict("window play", failures, f"{len(shots)} screenshots in {OUT}")
+
+
+def verdict(name, failures, done):
+    """Prints each failure, or one OK line saying what was done; the script's exit code."""
+    for f in failures:
+        print(f"{name}: FAIL:", f, file=sys.stderr)
     if failures:
-        for f in failures:
-            print("window play: FAIL:", f, file=sys.stderr)
         return 1
-    print(f"window play: OK, {len(shots)} screenshots in {OUT}")
+    print(f"{name}: OK, {done}")
     return 0
 
 
