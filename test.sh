@@ -25,3 +25,5 @@ bash .ci/package_check.sh
 python3 .ci/desktop_play.py
 python3 .ci/audio_play.py
 python3 .ci/hostile_disk.py
+python3 .ci/look_play.py
+python3 .ci/input_timing.py

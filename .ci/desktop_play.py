@@ -38,12 +38,7 @@ def main():
         failures += language_flag(display)
     finally:
         display.terminate()
-    if failures:
-        for f in failures:
-            print("desktop play: FAIL:", f, file=sys.stderr)
-        return 1
-    print(f"desktop play: OK, screenshots in {OUT}")
-    return 0
+    return wp.verdict("desktop play", failures, f"screenshots in {OUT}")
 
 
 class Desktop(wp.Game):

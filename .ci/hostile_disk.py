@@ -236,13 +236,21 @@ def read_only(env):
     shot_rw = os.path.join(OUT, "writable.png")
     failures += started(*run(env, writable, "--screenshot", shot_rw))
     shutil.rmtree(writable, ignore_errors=True)
-    if not failures and differing_cells(shot_ro, shot_rw) > 0.02:
+    # The read-only window also says so in a notice low on the canvas; the game around it must match.
+    if not failures and differing_cells(shot_ro, shot_rw, skip=NOTICE_BAND) > 0.02:
         failures.append(f"the read-only window shows another game than the writable one ({shot_ro}, {shot_rw})")
+    if not failures and differing_cells(shot_ro, shot_rw, only=NOTICE_BAND) < 0.3:
+        failures.append(f"the read-only window shows no notice ({shot_ro})")
     return failures
 
 
-def differing_cells(a, b):
-    """The share of a coarse grid's cells that differ: the character and the sun move from run to run."""
+# Where the notice plate sits on the 1920-pixel-high canvas (its centre 540 below the middle).
+NOTICE_BAND = (1430, 1570)
+
+
+def differing_cells(a, b, skip=None, only=None):
+    """The share of a coarse grid's cells that differ: the character and the sun move from run to run.
+    skip leaves out a band of canvas rows; only looks at that band alone."""
     pictures = [window_play.check_png.decode(p) for p in (a, b)]
     (width, height, _, _) = pictures[0]
     if pictures[1][:2] != (width, height):
@@ -250,6 +258,9 @@ def differing_cells(a, b):
     cells = []
     for gy in range(24):
         y = min(height - 1, gy * height // 24 + height // 48)
+        in_band = lambda band: band is not None and band[0] <= y * 1920 // height <= band[1]
+        if in_band(skip) or (only is not None and not in_band(only)):
+            continue
         for gx in range(16):
             x = min(width - 1, gx * width // 16 + width // 32)
             cells.append([bytes(v // 32 for v in rows[y][x * ch:x * ch + 3]) for (_, _, rows, ch) in pictures])

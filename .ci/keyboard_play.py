@@ -41,12 +41,7 @@ def main():
         display.terminate()
         server.shutdown()
     failures += window_play.compare(shots)
-    if failures:
-        for f in failures:
-            print("keyboard play: FAIL:", f, file=sys.stderr)
-        return 1
-    print(f"keyboard play: OK, {len(shots)} screenshots in {OUT}")
-    return 0
+    return window_play.verdict("keyboard play", failures, f"{len(shots)} screenshots in {OUT}")
 
 
 def first_run(g, shots):

@@ -121,23 +121,28 @@ def main():
         server.shutdown()
 
     failures += compare(shots)
+    return verdict("window play", failures, f"{len(shots)} screenshots in {OUT}")
+
+
+def verdict(name, failures, done):
+    """Prints each failure, or one OK line saying what was done; the script's exit code."""
+    for f in failures:
+        print(f"{name}: FAIL:", f, file=sys.stderr)
     if failures:
-        for f in failures:
-            print("window play: FAIL:", f, file=sys.stderr)
         return 1
-    print(f"window play: OK, {len(shots)} screenshots in {OUT}")
+    print(f"{name}: OK, {done}")
     return 0
 
 
 class Game:
-    def __init__(self, display, prefs_json, buttons, server):
+    def __init__(self, display, prefs_json, buttons, server, extra_args=()):
         self.display, self.buttons = display, buttons
         self.data = tempfile.mkdtemp(prefix="zibbo-play-")
         with open(os.path.join(self.data, "prefs.json"), "w") as f:
             f.write(prefs_json)
         self.env = dict(os.environ, DISPLAY=display.name, ALSOFT_DRIVERS="null")
         url = f"http://127.0.0.1:{server.server_port}"
-        self.proc = subprocess.Popen([EXE, "--data-dir", self.data, "--seed", "3", "--time-service", url],
+        self.proc = subprocess.Popen([EXE, "--data-dir", self.data, "--seed", "3", "--time-service", url, *extra_args],
                                      env=self.env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
         self.window = self.find_window()
         time.sleep(2.0)

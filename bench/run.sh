@@ -9,7 +9,8 @@
 #   RUNS=5          rounds (each about 4 × (IDLE + 3) seconds)
 #   IDLE=10         seconds at 45 frames a second with no input, over which CPU use is taken
 #   FRAMES=60       frames timed flat out after the 60 warm-up ones (for the flat-out CPU figure)
-#   MONKEY_STEPS    steps of the invariant-checking monkey (default 1000000; 0 skips it)
+#   MONKEY_STEPS    steps of each monkey: the invariant-checking one and the human-speed one (default
+#                   1000000; 0 skips them)
 #   KEEP=DIR        keep the raw reports in DIR
 # Without a DISPLAY it starts its own Xvfb (1200 × 2000, as the tests use).
 set -euo pipefail
@@ -97,7 +98,7 @@ load_after="$(cut -d' ' -f1-3 /proc/loadavg)"
 say "headless runs"
 "$headless" all >"$work/headless.txt"
 if [ "$monkey_steps" -gt 0 ]; then
-  say "monkey, $monkey_steps steps"
+  say "monkey and human-speed monkey, $monkey_steps steps each"
   # A fault is reported after the figures, and makes the script fail.
   "$headless" monkey "$monkey_steps" >>"$work/headless.txt" || monkey_failed=1
 fi
@@ -149,6 +150,7 @@ printf '%-48s %10s\n' "bytes per move on a preference file" "$(headless alloc-fi
 printf '%-48s %10s\n' "engine, 200 objects + 50 tweens, step mean ms" "$(awk '$1 == "engine-step-ms:" { print $3 }' "$work/headless.txt")"
 if [ "$monkey_steps" -gt 0 ]; then
   printf '%-48s %10s\n' "monkey play with invariants, steps per second" "$(awk '$1 == "monkey-steps:" { print $6 }' "$work/headless.txt")"
+  printf '%-48s %10s\n' "human-speed monkey, liveness checks, steps/s" "$(awk '$1 == "human-monkey-steps:" { print $6 }' "$work/headless.txt")"
 fi
 echo
 echo "Raw reports of round 1:"

@@ -18,6 +18,8 @@ public static class Invariants
             if (board.arrRoot[i][j] < 0 || board.arrRoot[i][j] > state.maxNumber)
                 return $"level {board.arrRoot[i][j]} at [{i}][{j}] outside 0..{state.maxNumber}";
 
+        if (state.typeMap > state.map || s.Prefs.GetInt("Typemap") > s.Prefs.GetInt("Map"))
+            return $"map {state.typeMap} is played with only {state.map} unlocked (stored {s.Prefs.GetInt("Typemap")} of {s.Prefs.GetInt("Map")})";
         if (state.countUndo < 0 || state.countDestroy < 0 || state.countLevelup < 0) return "an item count below 0";
         if (state.countUndo != s.Prefs.GetInt("Undo") || state.countDestroy != s.Prefs.GetInt("Destroy") || state.countLevelup != s.Prefs.GetInt("Levelup"))
             return "item counts differ from their keys";
@@ -27,35 +29,7 @@ public static class Invariants
         var settled = s.Scene.Tweens.Count == 0 && !s.Scene.Routines.HasRoutines(board);
         if (!settled) return null;
         if (s.Prefs.GetString("Save") != s.BoardText) return $"stored board {s.Prefs.GetString("Save")} differs from {s.BoardText}";
-        return CheckBlockObjects(s) ?? CheckNotLocked(s);
-    }
-
-    static string? CheckBlockObjects(GameSession s)
-    {
-        var state = s.State;
-        var board = s.Board;
-        for (var i = 0; i < 4; i++)
-        for (var j = 0; j < 4; j++)
-        {
-            var anchor = board.objRoot[i][j];
-            var level = board.arrRoot[i][j];
-            if (level == 0)
-            {
-                if (anchor.ChildCount != 0) return $"empty cell [{i}][{j}] holds {anchor.ChildCount} block(s)";
-                continue;
-            }
-            if (anchor.ChildCount != 1) return $"cell [{i}][{j}] at level {level} holds {anchor.ChildCount} blocks";
-            var obj = anchor.GetChild(0);
-            if (!obj.ActiveSelf) return $"block of [{i}][{j}] is inactive";
-            var animated = ControllerScript.IsAnimatedObject(obj);
-            if (animated != board.IsAnimatedLevel(level)) return $"cell [{i}][{j}] level {level} drawn by the wrong kind";
-            if (!animated && obj.GetComponent<SpriteRenderer>()!.Sprite!.Name != $"block/{state.typeMap}/{level}")
-                return $"cell [{i}][{j}] level {level} shows {obj.GetComponent<SpriteRenderer>()!.Sprite!.Name}";
-        }
-        foreach (var pool in new[] { state.poolBlockDefault, state.poolBlockAnimation })
-            foreach (var parked in pool.Children)
-                if (parked.ActiveSelf) return $"parked block {parked.Name} is active";
-        return null;
+        return BlockObjects.Check(s) ?? CheckNotLocked(s);
     }
 
     static string? CheckNotLocked(GameSession s)

@@ -39,36 +39,9 @@ public sealed class MonkeyPlayer
         }
     }
 
-    GameSession Begin()
-    {
-        string? reply = _rng.Next(4) switch
-        {
-            0 => null,
-            1 => "\"" + (1766448000 + _rng.Next(0, 5) * 86400) + "123\"",
-            2 => "garbage",
-            _ => "\"17",
-        };
-        return GameSession.Start(new GameSessionOptions { Prefs = _prefs, Seed = (ulong)_rng.NextInt64(1, long.MaxValue), TimeReply = reply });
-    }
+    GameSession Begin() => MonkeyStart.Begin(_rng, _prefs);
 
-    /// Starts a map with two blocks one below its goal side by side, so play reaches the goal,
-    /// the next map and the goal-level boards that come after it.
-    void PrepareNearGoal(int typeMap)
-    {
-        var goal = StaticScript.GoalLevel(typeMap);
-        var levels = new int[16];
-        levels[0] = goal - 1;
-        levels[1] = goal - 1;
-        for (var k = 4; k < 16; k++) levels[k] = _rng.Next(0, 4);
-        _prefs.SetInt("First", 1);
-        _prefs.SetInt("Typemap", typeMap);
-        _prefs.SetInt("Map", typeMap);
-        _prefs.SetInt("Max", goal - 1);
-        _prefs.SetInt("Undo", _rng.Next(0, 3));
-        _prefs.SetInt("Destroy", _rng.Next(0, 3));
-        _prefs.SetInt("Levelup", _rng.Next(0, 3));
-        _prefs.SetString("Save", string.Join('-', levels));
-    }
+    void PrepareNearGoal(int typeMap) => MonkeyStart.PrepareNearGoal(_rng, _prefs, typeMap);
 
     // Every key the game hears, the focus and level-up keys among them.
     static readonly Key[] AllKeys = Enum.GetValues<Key>();

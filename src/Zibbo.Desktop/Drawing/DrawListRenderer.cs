@@ -45,7 +45,8 @@ public sealed class DrawListRenderer
                 switch (item.Component)
                 {
                     case SpriteRenderer sr when item.Kind == DrawKind.Sprite: _sprites.Draw(sr, item.Alpha); break;
-                    case SkeletonView view when item.Kind == DrawKind.Skeleton: _skeletons.Draw(view, item.Alpha); break;
+                    case SkeletonView view when item.Kind == DrawKind.Skeleton: _skeletons.Draw(view, item.Alpha, underlay: false); break;
+                    case SkeletonView view when item.Kind == DrawKind.SkeletonUnderlay: _skeletons.Draw(view, item.Alpha, underlay: true); break;
                     case Image image when item.Kind == DrawKind.Image: _images.Draw(image, item.Alpha); break;
                     case Label label when item.Kind == DrawKind.Label: _labels.Draw(label, item.Alpha); break;
                 }

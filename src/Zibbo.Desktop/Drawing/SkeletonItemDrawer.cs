@@ -3,14 +3,15 @@ using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
-/// A posed skeleton: every slot's sprite at its bone, back to front in slot order.
+/// A posed skeleton: every slot's sprite at its bone, back to front in slot order. The underlay is
+/// the mesh renderer's leading slots, drawn as an item of their own; the rest is everything after.
 public sealed class SkeletonItemDrawer
 {
     readonly DrawContext _context;
 
     public SkeletonItemDrawer(DrawContext context) => _context = context;
 
-    public void Draw(SkeletonView view, float alpha)
+    public void Draw(SkeletonView view, float alpha, bool underlay)
     {
         var data = view.Data;
         if (data is null) return;
@@ -19,7 +20,9 @@ public sealed class SkeletonItemDrawer
         var position = obj.WorldPosition;
         var place = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateTranslation(position.X, position.Y);
         var count = Math.Min(view.SlotCount, data.Slots.Count);
-        for (var s = 0; s < count; s++)
+        var split = Math.Clamp(obj.GetComponent<MeshRenderer>()?.UnderlaySlots ?? 0, 0, count);
+        var (first, end) = underlay ? (0, split) : (split, count);
+        for (var s = first; s < end; s++)
         {
             var sprite = view.SlotSprite(s);
             if (sprite is null) continue;

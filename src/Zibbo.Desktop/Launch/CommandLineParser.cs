@@ -25,6 +25,8 @@ public static class CommandLineParser
           --language CODE       start in EN, VI, KR, CN, JP, FR, ES or RU
                                 (default: from LC_ALL, LC_MESSAGES or LANG)
           --scores              print the local leaderboards and exit
+          --slow-motion F       run the game's time at F (0.01 to 1) of real time,
+                                to look at animations frame by frame
           --bench-frames N      time N frames after a warm-up, print the figures, exit
           --bench-idle S        with --bench-frames: then S seconds at the game's pace,
                                 taking the CPU used when idle (default 10, 0 skips)
@@ -57,7 +59,7 @@ public static class CommandLineParser
                     options = options with { Scores = true };
                     continue;
             }
-            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--language"))
+            if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--language" or "--slow-motion"))
                 return Invalid(options, $"unknown option \"{args[i]}\"");
             var value = inline;
             if (value is null)
@@ -109,6 +111,11 @@ public static class CommandLineParser
                 if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                     return $"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{value}\"";
                 options = options with { Seed = seed };
+                return null;
+            case "--slow-motion":
+                if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var pace) || !(pace >= 0.01f && pace <= 1f))
+                    return $"--slow-motion needs a number from 0.01 to 1, not \"{value}\"";
+                options = options with { SlowMotion = pace };
                 return null;
             default: // --time-service
                 if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// Print the local leaderboards and exit, without a window.
     public bool Scores { get; init; }
 
+    /// The game's time runs at this share of real time (1 normally; less to look at animations).
+    public float SlowMotion { get; init; } = 1f;
+
     /// Time this many frames after a warm-up, print the figures and exit.
     public int? BenchFrames { get; init; }
 

@@ -98,7 +98,7 @@ public sealed class DesktopGame : CanvasGame
         try
         {
             // The draw list is built once per drawn frame, not for each step taken to catch up.
-            app.Scene.Step(seconds);
+            app.Scene.Step(seconds * Options.SlowMotion);
         }
         catch (Exception e)
         {

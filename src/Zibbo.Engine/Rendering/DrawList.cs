@@ -1,12 +1,14 @@
 namespace Zibbo.Engine;
 
-public enum DrawKind { Sprite, Skeleton, Image, Label }
+/// SkeletonUnderlay is a skeleton's leading parts drawn at the mesh renderer's underlay order;
+/// Skeleton is the rest of its parts.
+public enum DrawKind { Sprite, Skeleton, Image, Label, SkeletonUnderlay }
 
 /// One thing to draw, with its place in the drawing order and the alpha its ancestors give it.
-public readonly record struct DrawItem(DrawKind Kind, Component Component, int Layer, int Order, int Sequence, float Alpha);
+public readonly record struct DrawItem(DrawKind Kind, Component Component, int Layer, int Order, float Depth, int Sequence, float Alpha);
 
 /// Everything visible in the scene, back to front: by layer (canvases below 0, the world at 0,
-/// canvases above 0), then by sorting order, then by hierarchy. Rebuilt each frame without allocating
+/// canvases above 0), then by sorting order and depth, then by hierarchy. Rebuilt each frame without allocating
 /// once its buffer has grown.
 public sealed class DrawList
 {
@@ -38,16 +40,18 @@ public sealed class DrawList
             switch (c)
             {
                 case SpriteRenderer sr when sr.Sprite != null:
-                    _items.Add(new DrawItem(DrawKind.Sprite, sr, layer, sr.SortingOrder, _sequence++, alpha));
+                    _items.Add(new DrawItem(DrawKind.Sprite, sr, layer, sr.SortingOrder, sr.SortingDepth, _sequence++, alpha));
                     break;
                 case MeshRenderer mr when obj.GetComponent<SkeletonView>() is { IsActiveAndEnabled: true } view:
-                    _items.Add(new DrawItem(DrawKind.Skeleton, view, layer, mr.SortingOrder, _sequence++, alpha));
+                    if (mr.UnderlaySlots > 0)
+                        _items.Add(new DrawItem(DrawKind.SkeletonUnderlay, view, layer, mr.UnderlayOrder, 0, _sequence++, alpha));
+                    _items.Add(new DrawItem(DrawKind.Skeleton, view, layer, mr.SortingOrder, mr.SortingDepth, _sequence++, alpha));
                     break;
                 case Image img when img.Sprite != null:
-                    _items.Add(new DrawItem(DrawKind.Image, img, layer, 0, _sequence++, alpha));
+                    _items.Add(new DrawItem(DrawKind.Image, img, layer, 0, 0, _sequence++, alpha));
                     break;
                 case Label label when label.Text.Length > 0:
-                    _items.Add(new DrawItem(DrawKind.Label, label, layer, 0, _sequence++, alpha));
+                    _items.Add(new DrawItem(DrawKind.Label, label, layer, 0, 0, _sequence++, alpha));
                     break;
             }
         }
@@ -60,6 +64,8 @@ public sealed class DrawList
         var c = a.Layer.CompareTo(b.Layer);
         if (c != 0) return c;
         c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.Depth.CompareTo(b.Depth);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     };
 }

@@ -33,16 +33,20 @@ public sealed class Button : UIWidget, IPointerHandler
         return this;
     }
 
+    /// Whether a press acts now: the button is on, interactable, and no input group above it is shut
+    /// (a screen fading out, a busy board). Every input path (pointer, keys, focus) asks this.
+    public bool CanPress => IsActiveAndEnabled && Interactable && InputGroup.AllOpen(GameObject);
+
     /// Runs the handler as a click would; false when the button can't be clicked now.
     public bool Click()
     {
-        if (!IsActiveAndEnabled || !Interactable) return false;
+        if (!CanPress) return false;
         if (_clickWithArgument != null) _clickWithArgument(Argument ?? 0);
         else _click?.Invoke();
         return true;
     }
 
-    void IPointerHandler.OnPointerDown() => _pressed = Interactable;
+    void IPointerHandler.OnPointerDown() => _pressed = CanPress;
     void IPointerHandler.OnPointerDrag() { }
 
     void IPointerHandler.OnPointerUp()

@@ -9,6 +9,9 @@ public sealed partial class ControllerScript
     public static readonly Color NormalTint = new(1, 1, 1, 1);
     public static readonly Color MarkedTint = new(0.8f, 0.8f, 0.8f, 1);
 
+    /// The scale of the block templates; a parked or re-used block stands at it.
+    public static readonly Vector3 TemplateScale = Vector3.One;
+
     /// Levels at or above the map's animated threshold are drawn by animated blocks.
     public bool IsAnimatedLevel(int level)
     {
@@ -39,13 +42,27 @@ public sealed partial class ControllerScript
             _ => null,
         };
         if (index is { } k && k < assetBlock.Length) view.Data = assetBlock[k];
+        var mr = obj.GetComponent<MeshRenderer>()!;
+        mr.UnderlaySlots = UnderlayParts(view.Data);
+        mr.UnderlayOrder = EffectUnderlayOrder;
         view.Rebuild();
         view.SetAnimation(0, "animation", true);
     }
 
-    public static void ChangeLayerBlock(GameObject obj, int i, int j) => obj.GetComponent<SpriteRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlock(GameObject obj, int i, int j)
+    {
+        var sr = obj.GetComponent<SpriteRenderer>()!;
+        sr.SortingOrder = 5 + i - j;
+        sr.SortingDepth = 0;
+    }
 
-    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j) => obj.GetComponent<MeshRenderer>()!.SortingOrder = 5 + i - j;
+    public static void ChangeLayerBlockAnimation(GameObject obj, int i, int j)
+    {
+        var mr = obj.GetComponent<MeshRenderer>()!;
+        mr.SortingOrder = 5 + i - j;
+        mr.SortingDepth = 0;
+        mr.UnderlayOrder = EffectUnderlayOrder;
+    }
 
     /// Puts a block object showing the cell's level under its anchor, from the pool of its kind.
     public GameObject PlaceBlock(int i, int j)
@@ -58,9 +75,8 @@ public sealed partial class ControllerScript
         {
             obj = pool.GetChild(0);
             obj.SetParent(objRoot[i][j], keepWorldPosition: false);
-            obj.LocalPosition = Vector3.Zero;
+            ResetBlock(obj);
             ShowLevel(obj, animated, level, i, j);
-            obj.GetComponent<PolygonCollider2D>()!.Enabled = false;
             obj.SetActive(true);
         }
         else
@@ -73,7 +89,8 @@ public sealed partial class ControllerScript
         return obj;
     }
 
-    /// Returns every block object under the anchor to the pool of its kind, in the normal look.
+    /// Returns every block object under the anchor to the pool of its kind, clean: its tweens stopped
+    /// (a stopped tween never completes), at the template's scale, untinted, not tappable.
     public void ClearBlock(int i, int j)
     {
         var anchor = objRoot[i][j];
@@ -81,9 +98,18 @@ public sealed partial class ControllerScript
         {
             var obj = anchor.GetChild(k);
             obj.SetActive(false);
-            SetTint(obj, NormalTint);
+            ResetBlock(obj);
             obj.SetParent(IsAnimatedObject(obj) ? State.poolBlockAnimation : State.poolBlockDefault, keepWorldPosition: false);
         }
+    }
+
+    void ResetBlock(GameObject obj)
+    {
+        Scene.Tweens.StopAll(obj);
+        obj.LocalScale = TemplateScale;
+        obj.LocalPosition = Vector3.Zero;
+        SetTint(obj, NormalTint);
+        obj.GetComponent<PolygonCollider2D>()!.Enabled = false;
     }
 
     public void EndLevelupMode()

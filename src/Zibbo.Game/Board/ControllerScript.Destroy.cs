@@ -31,10 +31,10 @@ public sealed partial class ControllerScript
             var (i, j) = _candidates[at];
             _candidates.RemoveAt(at);
             arrRoot[i][j] = 0;
-            foreach (var child in objRoot[i][j].Children) Scene.Tweens.StopAll(child);
             ClearBlock(i, j);
             strikes--;
         }
         SaveGame();
+        CheckStuck();
     }
 }

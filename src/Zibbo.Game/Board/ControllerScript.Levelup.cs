@@ -61,6 +61,7 @@ public sealed partial class ControllerScript
             ChangeLayerBlock(obj, i, j);
         }
         SaveGame();
+        CheckStuck();
     }
 
     bool IsEligible(int i, int j) => arrRoot[i][j] >= 1 && arrRoot[i][j] < State.maxInMap;

@@ -80,7 +80,10 @@ public sealed partial class ControllerScript
         else ChangeLayerBlock(obj, ti, tj);
         Scene.Tweens.StopAll(obj);
         obj.LocalScale = System.Numerics.Vector3.One;
-        var tween = Scene.Tweens.Move(obj, objRoot[ti][tj].WorldPosition, MoveSeconds);
+        // On its way the block keeps the depth of where it is, and lands on its new cell's order.
+        var ground = obj.GetComponent<GroundScript>()!;
+        FollowDepth(obj);
+        var tween = Scene.Tweens.Move(obj, objRoot[ti][tj].WorldPosition, MoveSeconds).OnUpdate(ground.FollowDepthCallback);
         if (merge)
             tween.SetEase(Ease.Linear).OnComplete(obj.GetComponent<GroundScript>()!.DestroyGroundCallback, CellNames[ti * 4 + tj]);
     }

@@ -38,21 +38,15 @@ public sealed partial class ControllerScript
 
         if (SaveGame())
         {
-            State.isPlay = false;
             if (State.typeMap >= State.map)
             {
                 State.map = State.typeMap + 1;
                 Prefs.SetInt(PrefKeys.Map, State.map);
                 State.GetUnlockMap();
             }
-            StartRoutine(abc());
+            StartGoalSequence();
             return;
         }
-        if (CheckGameover())
-        {
-            ResolveGameover();
-            return;
-        }
-        State.isPlay = true;
+        if (!CheckStuck()) State.isPlay = true;
     }
 }

@@ -30,7 +30,6 @@ public sealed partial class ControllerScript
         for (var j = 0; j < 4; j++)
         {
             arrRoot[i][j] = 0;
-            foreach (var child in objRoot[i][j].Children) Scene.Tweens.StopAll(child);
             ClearBlock(i, j);
         }
         var board = lstUndo[^1];
@@ -48,16 +47,18 @@ public sealed partial class ControllerScript
             arrRoot[i][j] = levels[4 * i + j];
             if (arrRoot[i][j] >= 1) PlaceBlock(i, j);
         }
+        CheckStuck();
     }
 
-    /// Loads the stored history; an entry that is not a board (a damaged store) is dropped with a warning.
+    /// Loads the stored history; an entry that is not a board (a damaged store), or is the empty board
+    /// (no move is made from one), is dropped with a warning.
     void LoadUndoHistory(string stored)
     {
         if (stored.Length == 0) return;
         var dropped = 0;
         foreach (var entry in stored.Split('.'))
         {
-            if (TryParseBoard(entry, State.maxNumber, out _)) lstUndo.Add(entry);
+            if (TryParseBoard(entry, State.maxNumber, out var levels) && levels.Any(level => level != 0)) lstUndo.Add(entry);
             else dropped++;
         }
         if (lstUndo.Count > UndoLimit) lstUndo.RemoveRange(0, lstUndo.Count - UndoLimit);

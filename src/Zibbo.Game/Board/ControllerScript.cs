@@ -24,6 +24,7 @@ public sealed partial class ControllerScript : Component, IPointerHandler
     public int iObj, jObj;
     public GameObject objEffWin = null!, objOnWin = null!;
     public GameObject objEffTakePhoto = null!;
+    readonly FlashPacer _flashes = new();
     public bool isAddSoundUpdateBlock;
 
     /// The audio source of the background music, on the board object.
@@ -47,7 +48,6 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         if (!TryParseBoard(saved, State.maxNumber, out var levels))
         {
             Scene.Log.Warning($"Saved board \"{Shorten(saved)}\" is not a board; starting a new game.");
-            saved = EmptyBoard;
             levels = new int[16];
         }
         for (var i = 0; i < 4; i++)
@@ -60,12 +60,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
         CheckRestoredMax(levels);
         LoadUndoHistory(Prefs.GetString(PrefKeys.Undo));
 
-        if (saved == EmptyBoard)
+        // Sixteen zeros in any spelling ("00-0-…") are the empty board: a new game.
+        if (levels.All(level => level == 0))
         {
             CreateBlock();
             return;
         }
-        if (CheckGameover()) ResolveGameover();
+        CheckStuck();
     }
 
     /// The stored highest block may not pass what the restored board and the map's goal allow: one
@@ -106,10 +107,13 @@ public sealed partial class ControllerScript : Component, IPointerHandler
                     jObj = j;
                     result = true;
                 }
-                State.grpNPC.SetAnimation(0, "chup anh", false);
-                State.grpNPC.AddAnimation(0, "idle", true, 0);
-                objEffTakePhoto.SetActive(false);
-                objEffTakePhoto.SetActive(true);
+                // The mascot's photo and the camera flash go together, paced so that flashes stay rare.
+                if (_flashes.TryStart(Scene.Clock.Time, objEffTakePhoto.ActiveSelf))
+                {
+                    State.grpNPC.SetAnimation(0, "chup anh", false);
+                    State.grpNPC.AddAnimation(0, "idle", true, 0);
+                    objEffTakePhoto.SetActive(true);
+                }
             }
         }
         Prefs.SetString(PrefKeys.Save, BoardString());

@@ -10,7 +10,14 @@ public sealed class GroundScript : Component, IPointerHandler
     /// Cached so that each merge tween needs no new delegate.
     public readonly Action<object?> DestroyGroundCallback;
 
-    public GroundScript() => DestroyGroundCallback = arg => DestroyGround(arg as string ?? "");
+    /// Cached too: a slide tween calls it every frame to keep the block in its depth order.
+    public readonly Action FollowDepthCallback;
+
+    public GroundScript()
+    {
+        DestroyGroundCallback = arg => DestroyGround(arg as string ?? "");
+        FollowDepthCallback = () => StaticScript.instance?.controller?.FollowDepth(GameObject);
+    }
 
     [SuppressMessage("Performance", "CA1822", Justification = "The block's own merge callback, called on the component.")]
     public void DestroyGround(string str)

@@ -14,7 +14,7 @@ public sealed class LevelupMarker : Component
     public ControllerScript controller = null!;
     public PopupFocus popups = null!;
 
-    /// The ring, drawn over the blocks.
+    /// The ring, drawn at the marked block's own depth: over it, under the blocks in front of it.
     public SpriteRenderer ring = null!;
 
     (int I, int J)? _cell;
@@ -103,7 +103,11 @@ public sealed class LevelupMarker : Component
         var obj = ring.GameObject;
         if (obj.ActiveSelf != on) obj.SetActive(on);
         if (!on || _cell is not { } cell) return;
-        var anchor = controller.objRoot[cell.I][cell.J].WorldPosition;
+        var cellObject = controller.objRoot[cell.I][cell.J];
+        var drawn = (Renderer?)cellObject.GetChild(0).GetComponent<MeshRenderer>() ?? cellObject.GetChild(0).GetComponent<SpriteRenderer>();
+        ring.SortingOrder = drawn?.SortingOrder ?? ring.SortingOrder;
+        ring.SortingDepth = drawn?.SortingDepth ?? 0;
+        var anchor = cellObject.WorldPosition;
         obj.LocalPosition = new Vector3(anchor.X, anchor.Y, 0) - (obj.Parent?.WorldPosition ?? Vector3.Zero);
         obj.Alpha = 0.75f + 0.25f * MathF.Cos((float)(Scene.Clock.Time * 2 * Math.PI / PulseSeconds));
     }

@@ -31,7 +31,9 @@ public sealed partial class StaticScript
         arrItemAdd = Random.Range(0, 3);
         imgItemGift.Sprite = sprItem[arrItemAdd];
         _strDailyGift = date;
-        yield return new WaitUntil(() => !cvTutorials.ActiveInHierarchy);
+        // The flight owns the board while it lasts: it waits for the board to be in play, not behind a
+        // popup or the goal sequence.
+        yield return new WaitUntil(() => !cvTutorials.ActiveInHierarchy && isPlay && !controller.IsGoalSequenceRunning);
 
         isPlay = false;
         var gift = grpGift.GameObject;
@@ -54,7 +56,7 @@ public sealed partial class StaticScript
     public void ShowDailyGift()
     {
         AddSound(SoundId.PopupOpen);
-        cvDailyGift.SetActive(true);
+        Screens.Show(cvDailyGift);
     }
 
     public void CompleteGift()
@@ -70,7 +72,7 @@ public sealed partial class StaticScript
         arrItemAdd = Random.Range(0, 3);
         imgItemReward.Sprite = sprItem[arrItemAdd];
         AddSound(SoundId.PopupOpen);
-        cvReward.SetActive(true);
+        Screens.Show(cvReward);
         grpGift.GameObject.SetActive(false);
         grpGift.GameObject.LocalPosition = GiftStart;
     }

@@ -17,7 +17,7 @@ public sealed partial class StaticScript
         Bridge.HostNotify(nameof(ButtonPause5Shop));
         AddSound(SoundId.Click);
         AddSound(SoundId.PopupOpen);
-        cvShop.SetActive(true);
+        Screens.Show(cvShop);
     }
 
     public void ButtonShopClose()
@@ -56,7 +56,7 @@ public sealed partial class StaticScript
         if (count <= 0)
         {
             AddSound(SoundId.PopupOpen);
-            cvShop.SetActive(true);
+            Screens.Show(cvShop);
         }
         else use();
         DeactiveItem();

@@ -67,7 +67,7 @@ public sealed partial class StaticScript
         isPlay = false;
         AddSound(SoundId.Click);
         AddSound(SoundId.PopupOpen);
-        popSelectMap.SetActive(true);
+        Screens.Show(popSelectMap);
     }
 
     public void ButtonSelecMapClose()
@@ -83,7 +83,7 @@ public sealed partial class StaticScript
         {
             cacheChangeMap = type;
             AddSound(SoundId.PopupOpen);
-            cvAskNextMap.SetActive(true);
+            Screens.Show(cvAskNextMap);
         }
         else isPlay = true;
         AddSound(SoundId.PopupClose);
@@ -122,7 +122,7 @@ public sealed partial class StaticScript
         ClosePopup(cvNotification);
         PushScore(score);
         typeMap += 1;
-        controller.Continue();
+        GetUnlockMap();
         Prefs.SetInt(PrefKeys.Typemap, typeMap);
         CheckMaxNumber();
         GetInfoMap();
@@ -158,7 +158,7 @@ public sealed partial class StaticScript
         }
         for (var k = maxNumber; k < tfPanelCollection.ChildCount; k++) tfPanelCollection.GetChild(k).SetActive(false);
         AddSound(SoundId.PopupOpen);
-        popCollections.SetActive(true);
+        Screens.Show(popCollections);
     }
 
     public void ButtonCollectionClose()
@@ -175,7 +175,7 @@ public sealed partial class StaticScript
         AddSound(SoundId.GameOver);
         AddSound(SoundId.PopupOpen);
         Screens.Hide(cvUI);
-        cvGameOver.SetActive(true);
+        Screens.Show(cvGameOver);
     }
 
     public void ButtonWaningContinue()

@@ -146,7 +146,7 @@ public sealed partial class StaticScript : Component
             isPlay = false;
             Prefs.SetInt(PrefKeys.First, 1);
             AddSound(SoundId.PopupOpen);
-            cvTutorials.SetActive(true);
+            Screens.Show(cvTutorials);
             tut = 4;
         }
         Scene.Display.SleepTimeoutSeconds = 30;

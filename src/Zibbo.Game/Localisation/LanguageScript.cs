@@ -21,25 +21,29 @@ public sealed class LanguageScript : Component
 
     public void ChangeLanguage()
     {
-        var strings = State.StrLanguage;
         var name = GameObject.Name;
-        var text = strings[(int)typeText];
-        if (name.Contains("Buy", StringComparison.Ordinal)) text += " x" + name.Replace("TxtBuy", "", StringComparison.Ordinal);
-        string? suffix = name.Contains("Sound", StringComparison.Ordinal) ? " " + strings[13 + State.sound]
-            : name.Contains("Music", StringComparison.Ordinal) ? " " + strings[13 + State.music]
-            : null;
-        if (suffix != null) text = strings[(int)typeText] + suffix;
-        _label.Text = text;
+        if (name.Contains("Sound", StringComparison.Ordinal)) ShowSwitch(State.sound);
+        else if (name.Contains("Music", StringComparison.Ordinal)) ShowSwitch(State.music);
+        else if (State.TextOf((int)typeText) is { } text)
+            _label.Text = name.Contains("Buy", StringComparison.Ordinal) ? text + " x" + name.Replace("TxtBuy", "", StringComparison.Ordinal) : text;
     }
 
-    public void ChangeMap() => _label.Text = State.StrLanguage[(int)typeText];
-
-    public void ChangeSound()
+    public void ChangeMap()
     {
-        var strings = State.StrLanguage;
-        var v = GameObject.Name.Contains("Sound", StringComparison.Ordinal) ? State.sound : State.music;
-        _label.Text = strings[(int)typeText] + " " + strings[13 + v];
+        if (State.TextOf((int)typeText) is { } text) _label.Text = text;
     }
+
+    public void ChangeSound() => ShowSwitch(GameObject.Name.Contains("Sound", StringComparison.Ordinal) ? State.sound : State.music);
+
+    /// The switch's name and its state; any stored value but 0 reads as off, as the switch's icon does.
+    void ShowSwitch(int value)
+    {
+        if (State.TextOf((int)typeText) is { } text && State.TextOf(OnSlot + (value == 0 ? 0 : 1)) is { } state)
+            _label.Text = text + " " + state;
+    }
+
+    /// The slot of "on"; "off" follows it.
+    const int OnSlot = 13;
 
     static StaticScript State => StaticScript.instance!;
 }

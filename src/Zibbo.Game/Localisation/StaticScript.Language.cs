@@ -7,22 +7,41 @@ public sealed partial class StaticScript
 {
     public const int LanguageSlots = 44;
 
+    /// Loads the texts of the current language. A missing file is replaced by English, and a short one
+    /// takes English for the slots it lacks, both logged; with no English either, labels keep what
+    /// they show.
     public void GetLanguage()
     {
         var name = ((Language)typeLanguage).ToString();
         if (!Enum.IsDefined((Language)typeLanguage)) name = Language.EN.ToString();
-        var text = Scene.Services.Text.Load(name);
+        var strings = LoadStrings(name);
         Scene.Log.Info(name);
-        if (text is null)
+        if (strings is null || strings.Length < LanguageSlots)
         {
+            var english = name == nameof(Language.EN) ? null : LoadStrings(nameof(Language.EN));
+            if (strings is null)
+                Scene.Log.Error($"Language file \"{name}\" is missing{(english is null ? "" : "; showing English")}.");
+            else
+                Scene.Log.Warning($"Language file \"{name}\" holds {strings.Length} of {LanguageSlots} strings{(english is null ? "" : "; the rest in English")}.");
+            strings = strings is null ? english : FillFrom(strings, english);
             // Labels keep what they show; a missing file must not take the texts away.
-            Scene.Log.Error($"Language file \"{name}\" is missing.");
-            return;
+            if (strings is null) return;
         }
-        StrLanguage = text.Split('_');
-        if (StrLanguage.Length < LanguageSlots)
-            Scene.Log.Warning($"Language file \"{name}\" holds {StrLanguage.Length} of {LanguageSlots} strings.");
+        StrLanguage = strings;
         this.postEvent(EventID.CHANGE_LANGUAGE);
+    }
+
+    /// The string of a slot in the current language, or null when the texts do not reach it.
+    public string? TextOf(int slot) => slot >= 0 && slot < StrLanguage.Length ? StrLanguage[slot] : null;
+
+    string[]? LoadStrings(string name) => Scene.Services.Text.Load(name)?.Split('_');
+
+    static string[] FillFrom(string[] strings, string[]? english)
+    {
+        if (english is null || english.Length <= strings.Length) return strings;
+        var filled = (string[])english.Clone();
+        strings.CopyTo(filled, 0);
+        return filled;
     }
 
     public void ButtonPause1Language()
@@ -31,7 +50,7 @@ public sealed partial class StaticScript
         AddSound(SoundId.Click);
         MarkLanguage();
         AddSound(SoundId.PopupOpen);
-        cvLanguage.SetActive(true);
+        Screens.Show(cvLanguage);
     }
 
     public void ButtonLaguageClose()

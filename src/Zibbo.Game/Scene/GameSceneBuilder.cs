@@ -29,6 +29,9 @@ public static class GameSceneBuilder
 
         var world = scene.CreateObject("World");
         var (board, controller) = BuildBoard(scene, content, state, world);
+        // After the board, so that each rim draws just over its block.
+        scene.CreateObject("levelupHints", world)
+            .AddComponent(new LevelupHint { controller = controller, outline = content.Sprite("fx/levelup_outline") });
         BuildEffects(scene, content, state, controller, world);
         BuildGift(scene, content, state, world);
         BuildAudio(scene, content, state, world);
@@ -130,8 +133,8 @@ public static class GameSceneBuilder
     static void BuildLevelupMarker(Scene scene, ContentLibrary content, ControllerScript controller, PopupFocus focus, GameObject world)
     {
         var obj = scene.CreateObject("levelupMarker", world);
-        // Over every block, under the win effects.
-        var ring = obj.AddComponent(new SpriteRenderer { Sprite = content.Sprite("ui/levelup_marker"), SortingOrder = 19 });
+        // Takes the marked block's order as it moves (LevelupMarker), so it never covers a block in front.
+        var ring = obj.AddComponent(new SpriteRenderer { Sprite = content.Sprite("ui/levelup_marker") });
         obj.SetActive(false);
         controller.GameObject.AddComponent(new LevelupMarker { controller = controller, popups = focus, ring = ring });
     }

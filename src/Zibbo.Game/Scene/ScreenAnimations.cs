@@ -3,16 +3,18 @@ using Zibbo.Engine;
 namespace Zibbo.Game;
 
 /// The show and hide animations every screen carries: showing refreshes the screen's labels to the
-/// current language; hiding ends by switching the screen off. Also the small looping animations
+/// current language; hiding ends by switching the screen off, and while it plays the screen's input
+/// group is shut. Also the small looping animations
 /// that give screens some life.
 public static class ScreenAnimations
 {
+    const string ShowState = "show";
     const string HideState = "hide";
 
     public static Animator AddTo(GameObject screen, bool pop = true)
     {
         var end = screen.AddComponent<EndAnimationScript>();
-        var show = new AnimationClip("show", 0.28f)
+        var show = new AnimationClip(ShowState, 0.28f)
             .AlphaKey(0, 0).AlphaKey(0.18f, 1)
             .Event(0, end.EnableCheckLanguage);
         if (pop) show.ScaleKey(0, 0.82f).ScaleKey(0.18f, 1.04f).ScaleKey(0.28f, 1f);
@@ -21,14 +23,18 @@ public static class ScreenAnimations
             .Event(0.2f, end.Disable);
         if (pop) hide.ScaleKey(0, 1).ScaleKey(0.2f, 0.86f);
         var animator = screen.AddComponent<Animator>();
-        animator.AddState("show", show).AddState(HideState, hide).AddTrigger(Screens.HideTrigger, HideState);
-        animator.DefaultState = "show";
+        animator.AddState(ShowState, show).AddState(HideState, hide).AddTrigger(Screens.HideTrigger, HideState);
+        animator.DefaultState = ShowState;
+        screen.AddComponent(new InputGroup { Gate = () => !IsHiding(screen) });
         return animator;
     }
 
     /// Whether the screen is playing its hide animation: still drawn, but already closing.
     public static bool IsHiding(GameObject screen) =>
         screen.GetComponent<Animator>() is { IsActiveAndEnabled: true, CurrentState: HideState };
+
+    /// Turns a screen that is fading out back to its show animation.
+    public static void PlayShow(GameObject screen) => screen.GetComponent<Animator>()?.Play(ShowState);
 
     /// A panel that pops in each time its screen opens.
     public static Animator AddPop(GameObject panel)

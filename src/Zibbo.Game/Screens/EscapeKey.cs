@@ -40,12 +40,12 @@ public sealed class EscapeKey : Component
         (GameObject Screen, Button? Dismiss)? top = null;
         foreach (var entry in _screens)
         {
-            if (!entry.Screen.ActiveInHierarchy || ScreenAnimations.IsHiding(entry.Screen)) continue;
+            if (!Screens.IsOpen(entry.Screen)) continue;
             if (top is null || entry.Screen.SiblingIndex > top.Value.Screen.SiblingIndex) top = entry;
         }
         return top;
     }
 
     /// The player is on the board: the interface shows and the board takes swipes.
-    bool OnBoard() => state.isPlay && state.cvUI.ActiveInHierarchy && !ScreenAnimations.IsHiding(state.cvUI);
+    bool OnBoard() => state.isPlay && Screens.IsOpen(state.cvUI);
 }

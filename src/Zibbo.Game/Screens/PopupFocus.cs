@@ -77,7 +77,7 @@ public sealed class PopupFocus : Component
     }
 
     bool HudTakesKeys() =>
-        hud is { ActiveInHierarchy: true } && !ScreenAnimations.IsHiding(hud) && StaticScript.instance is not { isActiveLevelup: true };
+        hud != null && Screens.IsOpen(hud) && StaticScript.instance is not { isActiveLevelup: true };
 
     /// Moves the focus to the button of the popup that is on top now.
     void Follow(GameObject? top)
@@ -135,11 +135,12 @@ public sealed class PopupFocus : Component
         foreach (var child in obj.Children) Collect(child);
     }
 
-    /// Whether a button can take focus now: shown and interactable, on the topmost popup, and that
-    /// popup still open (not fading out); with no popup open, on the interface once Tab took it there.
+    /// Whether a button can take focus now: on the topmost popup, that popup open and the button
+    /// pressable (the rule every input path follows); with no popup open, on the interface once Tab
+    /// took it there.
     bool CanTakeFocus(Button button) =>
-        _screen is { } screen && screen == (Topmost() ?? (_onHud && HudTakesKeys() ? hud : null)) && !ScreenAnimations.IsHiding(screen)
-        && button.IsActiveAndEnabled && button.Interactable && IsUnder(button, screen);
+        _screen is { } screen && screen == (Topmost() ?? (_onHud && HudTakesKeys() ? hud : null)) && Screens.IsOpen(screen)
+        && button.CanPress && IsUnder(button, screen);
 
     /// The open popup drawn over all others (popups are siblings, drawn in their order), fading or not.
     GameObject? Topmost()
@@ -182,6 +183,6 @@ public sealed class PopupFocus : Component
         for (var o = target; o != null && o != canvas; o = o.Parent) alpha *= o.Alpha;
         var pulse = 0.8f + 0.2f * MathF.Cos((float)(Scene.Clock.Time * 2 * Math.PI / PulseSeconds));
         // A button that can't be pressed just now keeps the focus, dimmed.
-        ringObject.Alpha = alpha * pulse * (button.Interactable ? 1f : 0.45f);
+        ringObject.Alpha = alpha * pulse * (button.CanPress ? 1f : 0.45f);
     }
 }

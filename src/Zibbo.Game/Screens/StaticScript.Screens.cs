@@ -12,7 +12,7 @@ public sealed partial class StaticScript
         isPlay = false;
         AddSound(SoundId.Click);
         AddSound(SoundId.PopupOpen);
-        cvPause.SetActive(true);
+        Screens.Show(cvPause);
     }
 
     public void ButtonUI8Leaderboard() => AddSound(SoundId.Click);
@@ -57,7 +57,7 @@ public sealed partial class StaticScript
         Bridge.HostNotify(nameof(ButtonOver0Replay));
         ClosePopup(cvGameOver);
         PushScore(score);
-        cvUI.SetActive(true);
+        Screens.Show(cvUI);
         controller.Replay(false);
     }
 

@@ -159,6 +159,26 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Depth_orders_within_a_sorting_order_and_a_skeleton_underlay_draws_at_its_own_order()
+    {
+        var t = new TestScene();
+        t.Create("a").AddComponent(new SpriteRenderer { Sprite = Sprite, SortingOrder = 4, SortingDepth = 0.7f });
+        t.Create("b").AddComponent(new SpriteRenderer { Sprite = Sprite, SortingOrder = 4, SortingDepth = 0.2f });
+        t.Create("c").AddComponent(new SpriteRenderer { Sprite = Sprite, SortingOrder = 5 });
+        t.Create("cell").AddComponent(new SpriteRenderer { Sprite = Sprite, SortingOrder = 0 });
+        var glowing = t.Create("glowing");
+        glowing.AddComponent(new MeshRenderer { SortingOrder = 3, UnderlaySlots = 1, UnderlayOrder = 1 });
+        glowing.AddComponent(new SkeletonView());
+        t.Step();
+
+        var list = new DrawList();
+        list.Build(t.Scene);
+        Assert.Equal(["cell", "glowing", "glowing", "b", "a", "c"], list.Items.Select(i => i.Component.GameObject.Name));
+        Assert.Equal([DrawKind.SkeletonUnderlay, DrawKind.Skeleton], list.Items.Skip(1).Take(2).Select(i => i.Kind));
+        Assert.Equal([1, 3], list.Items.Skip(1).Take(2).Select(i => i.Order));
+    }
+
+    [Fact]
     public void Inactive_objects_switched_off_parts_and_empty_things_are_not_drawn()
     {
         var t = new TestScene();

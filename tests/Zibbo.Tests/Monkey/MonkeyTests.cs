@@ -19,4 +19,21 @@ public class MonkeyTests
         monkey.Run(3000);
         Assert.Equal(3000, monkey.Steps);
     }
+
+    // Every seed meets the map-completed sequence (with items, pause and Escape) and crowded boards.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void Human_speed_play_keeps_every_invariant_and_the_game_alive(int seed)
+    {
+        var monkey = new HumanSpeedPlayer(seed);
+        monkey.Run(3000);
+        Assert.Equal(3000, monkey.Steps);
+        Assert.True(monkey.PopupTaps > 0);
+        Assert.True(monkey.GoalSequencesSeen > 0);
+    }
 }

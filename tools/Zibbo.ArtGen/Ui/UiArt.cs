@@ -14,6 +14,7 @@ public static class UiArt
         UiMapCards.Generate(ctx);
         UiMarkers.Generate(ctx);
         UiCollectionFrame.Generate(ctx);
+        UiScrollArrow.Generate(ctx);
         UiPlaques.Generate(ctx);
         UiRewards.Generate(ctx);
         UiShop.Generate(ctx);

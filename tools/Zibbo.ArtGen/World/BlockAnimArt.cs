@@ -33,7 +33,9 @@ static class BlockAnimArt
         s.Part("glow", "root", $"fx/glow_{map}", 0, top - 0.05f);
         s.Part("rays", "root", "fx/block_rays", 0, top - 0.05f);
         s.Part("body", "root", $"block/{map}/{level}");
-        var sparkles = new[] { (-0.38f, 0.62f, 0.1f), (0.42f, 0.5f, 0.75f), (0.08f, 0.82f, 1.35f) };
+        // On the block's own side faces and front edge, inside its outline: a sparkle never
+        // reaches a neighbour's number (nor its own, on the top face).
+        var sparkles = new[] { (-0.26f, 0.04f, 0.1f), (0.26f, 0.04f, 0.75f), (0f, -0.1f, 1.35f) };
         for (var i = 0; i < sparkles.Length; i++)
             s.Part($"sparkle_{i}", "root", "fx/sparkle", sparkles[i].Item1, sparkles[i].Item2, scale: 0.2f, color: SKColors.White.WithAlpha(0));
 
@@ -47,7 +49,7 @@ static class BlockAnimArt
         {
             var at = sparkles[i].Item3;
             a.Alpha($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 0, 1));
-            a.Scale($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 1, 6).Select(p => (p.T, p.V, p.V)).ToArray());
+            a.Scale($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 1, 3.5f).Select(p => (p.T, p.V, p.V)).ToArray());
             a.Rotate($"sparkle_{i}", Motion.Blip(D, at, 0.55f, 0, 45));
         }
         return s;

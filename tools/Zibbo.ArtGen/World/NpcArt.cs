@@ -52,7 +52,7 @@ static class NpcArt
         idle.Rotate("camera", Motion.Swing(IdleTime, -3, 3, 1, true));
         idle.Alpha("eyes_closed", Motion.Blip(IdleTime, 1.7f, 0.22f, 0, 1));
 
-        // Photo: up by 0.35 s, hold, flash at 0.7 s, back down by 1.45 s.
+        // Photo: up by 0.35 s, hold, flash at 0.75 s, back down by 1.45 s.
         var photo = s.Anim("chup anh", PhotoTime, loop: false);
         photo.Rotate("arm_l", (0, 0), (0.35f, -178), (1.1f, -178), (1.45f, 0), (PhotoTime, 0));
         photo.Rotate("arm_r", (0, 0), (0.35f, 178), (1.1f, 178), (1.45f, 0), (PhotoTime, 0));
@@ -60,8 +60,9 @@ static class NpcArt
         photo.Rotate("head", (0, 0), (0.35f, -5), (1.1f, -5), (1.45f, 0), (PhotoTime, 0));
         photo.Scale("body", (0, 1, 1), (0.3f, 1.03f, 0.96f), (0.5f, 1, 1.02f), (1.1f, 1, 1.02f), (1.45f, 1, 1), (PhotoTime, 1, 1));
         photo.Translate("rig", (0, 0, 0), (0.35f, 0, 0.03f), (0.7f, 0, 0.03f), (0.8f, 0, 0), (1.1f, 0, 0.02f), (1.45f, 0, 0), (PhotoTime, 0, 0));
-        photo.Alpha("flash", (0, 0), (0.62f, 0), (0.7f, 1), (0.98f, 0), (PhotoTime, 0));
-        photo.Scale("flash", (0, 0.3f, 0.3f), (0.62f, 0.3f, 0.3f), (0.72f, 1.1f, 1.1f), (0.98f, 1.6f, 1.6f), (1.0f, 0.3f, 0.3f), (PhotoTime, 0.3f, 0.3f));
+        // The flash swells over 0.4 s (no sudden flash), at the moment the camera flash fx_photo peaks.
+        photo.Alpha("flash", (0, 0), (0.35f, 0), (0.75f, 1), (1.05f, 0), (PhotoTime, 0));
+        photo.Scale("flash", (0, 0.3f, 0.3f), (0.35f, 0.3f, 0.3f), (0.75f, 1.1f, 1.1f), (1.05f, 1.6f, 1.6f), (1.07f, 0.3f, 0.3f), (PhotoTime, 0.3f, 0.3f));
         return s;
     }
 }

@@ -98,19 +98,22 @@ static class WinFxArt
 
     static SkeletonBuilder Photo()
     {
-        const float d = 1.0f;
+        const float d = 1.4f;
         var s = new SkeletonBuilder("fx_photo");
         s.Bone("screen", "root", scaleX: 140, scaleY: 245);
         s.Slot("screen", "screen", "fx/white", SKColors.White.WithAlpha(0));
         s.Bone("burst", "root", -1.75f, 1.8f);
         s.Slot("glow", "burst", "fx/win_glow", SKColors.White.WithAlpha(0));
         s.Part("rays", "burst", "fx/flash_burst", color: SKColors.White.WithAlpha(0));
+        // A gentle flash: the window brightens by under 6 % at most (even over black), rising over
+        // 0.4 s to the moment the mascot's camera flashes (0.75 s) and fading by 1.25 s, so it never
+        // counts as a flash that can hurt.
         var a = s.Anim("animation", d, loop: false);
-        a.Alpha("screen", (0, 0), (0.08f, 0.55f), (0.45f, 0));
-        a.Alpha("glow", (0, 0), (0.06f, 1), (0.7f, 0));
-        a.Scale("burst", (0, 0.3f, 0.3f), (0.12f, 1.2f, 1.2f), (0.7f, 1.6f, 1.6f), (d, 1.6f, 1.6f));
-        a.Alpha("rays", (0, 0), (0.06f, 1), (0.35f, 0.9f), (0.8f, 0));
-        a.Rotate("burst", (0, 0), (0.8f, 25), (d, 25));
+        a.Alpha("screen", (0, 0), (0.35f, 0), (0.75f, 0.035f), (1.25f, 0));
+        a.Alpha("glow", (0, 0), (0.35f, 0), (0.75f, 0.6f), (1.25f, 0));
+        a.Scale("burst", (0, 0.3f, 0.3f), (0.35f, 0.3f, 0.3f), (0.75f, 1.2f, 1.2f), (1.25f, 1.5f, 1.5f), (d, 1.6f, 1.6f));
+        a.Alpha("rays", (0, 0), (0.35f, 0), (0.75f, 0.5f), (0.95f, 0.4f), (1.25f, 0));
+        a.Rotate("burst", (0, 0), (0.35f, 0), (1.25f, 25), (d, 25));
         return s;
     }
 }

@@ -11,6 +11,7 @@ public static class WorldArt
         using var book = new SpriteBook(ctx);
         var skeletons = new List<SkeletonData>();
         BlockArt.Generate(book);
+        HintArt.Generate(book);
         CellArt.Generate(book);
         BackgroundArt.Generate(book);
         SceneryArt.Generate(book, skeletons);

@@ -22,7 +22,10 @@ public static class CollectionBuilder
         var rowImage = ui.Image("tfPanelCollection", holder, "ui/backdrop", 0, 0, 9 * 220 + 50, 280);
         rowImage.Color = Color.Clear;
         rowImage.RaycastTarget = true;
-        rowImage.GameObject.AddComponent(new ScrollRow { ViewportWidth = Viewport });
+        var scroll = rowImage.GameObject.AddComponent(new ScrollRow { ViewportWidth = Viewport });
+        // The arrows say that the row scrolls; each shows while there is more that way.
+        scroll.LeftArrow = Arrow(ui, holder, "ui/scroll_left", -1, scroll);
+        scroll.RightArrow = Arrow(ui, holder, "ui/scroll_right", 1, scroll);
         rowImage.GameObject.AddComponent(new RowEdgeFade { ViewportWidth = Viewport });
         s.tfPanelCollection = rowImage.GameObject;
         s.prefCollection = new Prefab("CollectionEntry", (scene, name) => Entry(new UiFactory(scene, ui.Content), name));
@@ -30,6 +33,13 @@ public static class CollectionBuilder
         var close = ui.CloseButton(panel, nameof(s.ButtonCollectionClose), s.ButtonCollectionClose);
         s.popCollections = root;
         return new BuiltScreen(root, close, () => close);
+    }
+
+    static GameObject Arrow(UiFactory ui, GameObject holder, string sprite, int direction, ScrollRow row)
+    {
+        var arrow = ui.Button(direction < 0 ? "btnScrollLeft" : "btnScrollRight", holder, sprite, direction * (Viewport / 2 + 26), 0, 88, 88,
+            "ButtonCollectionScroll", row.ScrollBy, direction);
+        return arrow.GameObject;
     }
 
     /// One card: frame (0), block picture (1), and on the frame's band the word "level" (2), ending

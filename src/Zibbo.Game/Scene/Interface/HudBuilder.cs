@@ -13,6 +13,9 @@ public static class HudBuilder
     {
         var hud = ui.Node("cvUI", canvas);
         ScreenAnimations.AddTo(hud, pop: false);
+        // The interface's buttons (items, pause, maps) act only while the board is in play: not while a
+        // popup, the goal sequence or the gift's flight holds the play gate shut.
+        hud.GetComponent<InputGroup>()!.Gate = () => s.isPlay && !ScreenAnimations.IsHiding(hud);
         s.cvUI = hud;
 
         BuildScores(ui, s, hud);

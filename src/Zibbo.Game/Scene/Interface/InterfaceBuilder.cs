@@ -42,7 +42,23 @@ public static class InterfaceBuilder
             escape.Add(screen);
             focus.Add(screen);
         }
+        HideUnderPopups(s, popupCanvas);
         return focus;
+    }
+
+    /// A popup shows only its own ornaments: the pause logo, which stands out of its panel, fades
+    /// while any popup built after it shows; the character and the board fade under the game over.
+    static void HideUnderPopups(StaticScript s, GameObject popupCanvas)
+    {
+        var logo = s.cvPause.GetComponentInChildren<HiddenUnder>()!;
+        var above = false;
+        foreach (var popup in popupCanvas.Children)
+        {
+            if (above) logo.Covers.Add(popup);
+            above |= popup == s.cvPause;
+        }
+        foreach (var under in new[] { s.grpNPC.GameObject, s.rootObj })
+            under.AddComponent(new HiddenUnder()).Covers.Add(s.cvGameOver);
     }
 
     static void LoadSprites(ContentLibrary c, StaticScript s)

@@ -13,6 +13,8 @@ public static class PauseScreenBuilder
         var root = ui.Popup("cvPause", canvas, 820, 1100, out var panel);
         var logo = ui.Picture("logo", panel, "ui/logo", 0, 566, 560, 208);
         ScreenAnimations.AddBob(logo.GameObject, 10, 2.4f);
+        // It stands out of the panel: the popups opened over this one hide it (the interface wires them).
+        logo.GameObject.AddComponent<HiddenUnder>();
         ui.Ribbon(panel, TypeText.Pause, 560, y: 384);
 
         var y = 240f;

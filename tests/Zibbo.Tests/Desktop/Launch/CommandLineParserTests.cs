@@ -18,13 +18,13 @@ public class CommandLineParserTests
     {
         var parsed = CommandLineParser.Parse(["--data-dir", "/tmp/z", "--fullscreen", "--screenshot=out/a.png", "--frames", "12",
             "--seed", "18446744073709551615", "--time-service", "http://127.0.0.1:8080/", "--bench-frames=300",
-            "--bench-idle", "0"]);
+            "--bench-idle", "0", "--slow-motion", "0.05"]);
         Assert.Equal(LaunchAction.Run, parsed.Action);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/z", FullScreen = true, ScreenshotPath = "out/a.png", Frames = 12, Seed = ulong.MaxValue,
             TimeService = "http://127.0.0.1:8080", BenchFrames = 300,
-            BenchIdleSeconds = 0,
+            BenchIdleSeconds = 0, SlowMotion = 0.05f,
         }, parsed.Options);
     }
 
@@ -76,6 +76,10 @@ public class CommandLineParserTests
     [InlineData("whole number", "--seed", "1e3")]
     [InlineData("http or https", "--time-service", "ftp://example.test")]
     [InlineData("http or https", "--time-service", "not a url")]
+    [InlineData("from 0.01 to 1", "--slow-motion", "0")]
+    [InlineData("from 0.01 to 1", "--slow-motion", "2")]
+    [InlineData("from 0.01 to 1", "--slow-motion", "-0.5")]
+    [InlineData("from 0.01 to 1", "--slow-motion", "NaN")]
     [InlineData("needs a folder", "--data-dir=")]
     [InlineData("takes no value", "--fullscreen=yes")]
     [InlineData("takes no value", "--scores=all")]

@@ -20,7 +20,7 @@ public class SoundPoolTests
         s.Advance(LongestClip(s) + 0.1);
         Assert.All(s.State.lstSound.Keys, o => Assert.False(o.ActiveSelf));
 
-        s.MustClick("ButtonUI7Pause");
+        s.MustClick("ButtonPause1Language"); // sounds 0 and 13 again
 
         Assert.Equal([0, 13], s.State.lstSound.Values);
         Assert.All(s.State.lstSound.Keys, o => Assert.True(o.ActiveSelf));
@@ -33,7 +33,7 @@ public class SoundPoolTests
         var s = Sessions.Returning();
         s.MustClick("ButtonUI7Pause");
 
-        s.MustClick("ButtonUI7Pause");
+        s.MustClick("ButtonPause1Language"); // sounds 0 and 13 again
 
         Assert.Equal([0, 13, 0, 13], s.State.lstSound.Values);
         Assert.Equal(4, s.State.rootAudio.ChildCount);

@@ -102,4 +102,28 @@ public class SoundSwitchTests
         Assert.True(s.Board.music.Enabled);
         Assert.True(s.Board.music.IsPlaying);
     }
+
+    [Theory]
+    [InlineData("Music", 2)]
+    [InlineData("Music", 40)]
+    [InlineData("Sound", -1)]
+    [InlineData("Sound", 40)]
+    public void A_damaged_switch_value_reads_as_off_in_the_label_and_the_icon(string key, int stored)
+    {
+        var prefs = Sessions.ReturningStore();
+        prefs.SetInt(key, stored);
+        var s = Sessions.Start(prefs);
+        var st = s.State;
+        s.MustClick("ButtonUI7Pause");
+        s.Advance(0.5);
+        var slot = key == "Music" ? TypeText.Music : TypeText.Sound;
+        Assert.Equal(s.Text(slot) + " " + s.Text(TypeText.Off), s.LabelOf("Txt" + key).Text);
+        Assert.Same(key == "Music" ? st.sprIconMusic[1] : st.sprIconSound[1], key == "Music" ? st.iconMusic.Sprite : st.iconSound.Sprite);
+
+        // The label keeps following the language.
+        s.MustClick("ButtonPause1Language");
+        s.MustClick("ButtonLanguageChange", 5);
+        Assert.Equal(s.Text(slot) + " " + s.Text(TypeText.Off), s.LabelOf("Txt" + key).Text);
+        Assert.Empty(s.Exceptions());
+    }
 }

@@ -145,16 +145,18 @@ public class BlockPoolTests
     }
 
     [Fact]
-    public void A_block_that_slides_takes_the_order_of_its_new_cell()
+    public void A_block_that_slides_lands_on_the_order_of_its_new_cell()
     {
         var s = Start(With((0, 3, 3), (3, 3, 9)), max: 9);
         var three = BlockAt(s, 0, 3);
         var nine = BlockAt(s, 3, 3);
         Swipe(s, Dir.Left);
-        Assert.Equal(5, SortingOrder(three));   // [0][0]
-        Assert.Equal(8, SortingOrder(nine));    // [3][0]
+        Assert.InRange(SortingOrder(three), 2, 4);   // on its way from [0][3] (2) to [0][0] (5)
+        Assert.InRange(SortingOrder(nine), 5, 7);    // from [3][3] (5) to [3][0] (8)
         Assert.Same(s.Board.objRoot[0][0], three.Parent);
         s.Advance(0.5);
+        Assert.Equal(5, SortingOrder(three));
+        Assert.Equal(8, SortingOrder(nine));
         Assert.Null(CheckObjects(s));
     }
 

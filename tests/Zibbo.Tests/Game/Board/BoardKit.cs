@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zibbo.Engine;
 using Zibbo.Game;
+using Zibbo.Monkey;
 
 namespace Zibbo.Tests.Board;
 
@@ -121,95 +122,24 @@ public static class BoardKit
     /// The block object of a cell (child 0 of its anchor).
     public static GameObject BlockAt(GameSession s, int i, int j) => s.Board.objRoot[i][j].GetChild(0);
 
-    public static int SortingOrder(GameObject block) =>
-        block.GetComponent<MeshRenderer>()?.SortingOrder ?? block.GetComponent<SpriteRenderer>()!.SortingOrder;
+    public static int SortingOrder(GameObject block) => BlockObjects.SortingOrder(block);
 
-    public static Color Tint(GameObject block) => ControllerScript.IsAnimatedObject(block)
-        ? block.GetComponent<SkeletonView>()!.Tint
-        : block.GetComponent<SpriteRenderer>()!.Color;
+    public static Color Tint(GameObject block) => BlockObjects.Tint(block);
 
     public static bool TapColliderOn(GameObject block) => block.GetComponent<PolygonCollider2D>()!.Enabled;
 
     /// Every block object of the scene: parked in the two pools and in use under the anchors.
-    public static List<GameObject> AllBlockObjects(GameSession s)
-    {
-        var all = new List<GameObject>();
-        all.AddRange(s.State.poolBlockDefault.Children);
-        all.AddRange(s.State.poolBlockAnimation.Children);
-        for (var i = 0; i < 4; i++)
-        for (var j = 0; j < 4; j++)
-            all.AddRange(s.Board.objRoot[i][j].Children);
-        return all;
-    }
+    public static List<GameObject> AllBlockObjects(GameSession s) => BlockObjects.InPoolsOrOnCells(s);
 
-    /// What a settled board must show: one active block object per non-empty cell, showing its level,
-    /// none on empty cells, every parked object inactive. Returns the first broken rule, or null.
-    public static string? CheckObjects(GameSession s)
-    {
-        var b = s.Board;
-        var state = s.State;
-        for (var i = 0; i < 4; i++)
-        for (var j = 0; j < 4; j++)
-        {
-            var anchor = b.objRoot[i][j];
-            var level = b.arrRoot[i][j];
-            if (level == 0)
-            {
-                if (anchor.ChildCount != 0) return $"empty cell [{i}][{j}] holds {anchor.ChildCount} object(s)";
-                continue;
-            }
-            if (anchor.ChildCount != 1) return $"cell [{i}][{j}] (level {level}) holds {anchor.ChildCount} objects";
-            var obj = anchor.GetChild(0);
-            if (!obj.ActiveSelf) return $"the block of [{i}][{j}] is inactive";
-            var animated = ControllerScript.IsAnimatedObject(obj);
-            if (animated != b.IsAnimatedLevel(level)) return $"[{i}][{j}] level {level} drawn by the wrong kind";
-            if (animated)
-            {
-                var expected = AnimatedEntry(state.typeMap, level, state.maxNumber);
-                if (obj.GetComponent<SkeletonView>()!.Data != b.assetBlock[expected])
-                    return $"[{i}][{j}] level {level} shows skeleton {obj.GetComponent<SkeletonView>()!.Data?.Name}";
-            }
-            else
-            {
-                var name = obj.GetComponent<SpriteRenderer>()!.Sprite?.Name;
-                if (name != $"block/{state.typeMap}/{level}") return $"[{i}][{j}] level {level} shows {name}";
-            }
-            if (obj.LocalPosition.Length() > 1e-4f) return $"the block of [{i}][{j}] stands off its anchor";
-            if (SortingOrder(obj) != 5 + i - j) return $"the block of [{i}][{j}] draws at {SortingOrder(obj)}";
-        }
-        foreach (var pool in new[] { state.poolBlockDefault, state.poolBlockAnimation })
-        foreach (var parked in pool.Children)
-        {
-            if (parked.ActiveSelf) return $"parked {parked.Name} is active";
-            if (ControllerScript.IsAnimatedObject(parked) != (pool == state.poolBlockAnimation)) return $"{parked.Name} parked in the wrong pool";
-        }
-        // Every block object of the scene is in a pool or under an anchor: none is left anywhere else.
-        var placed = AllBlockObjects(s).ToHashSet();
-        foreach (var obj in BlockObjectsInScene(s))
-            if (!placed.Contains(obj)) return $"{obj.Name} is under {obj.Parent?.Name ?? "the scene root"}, neither parked nor on a cell";
-        return null;
-    }
+    /// What a settled board must show (the monkey checks the same after every settled step). Returns
+    /// the first broken rule, or null.
+    public static string? CheckObjects(GameSession s) => BlockObjects.Check(s);
 
     /// Every object of the scene that carries a GroundScript, wherever it is.
-    public static List<GameObject> BlockObjectsInScene(GameSession s)
-    {
-        var found = new List<GameObject>();
-        void Visit(GameObject o)
-        {
-            if (o.GetComponent<GroundScript>() != null) found.Add(o);
-            foreach (var c in o.Children) Visit(c);
-        }
-        foreach (var root in s.Scene.Roots) Visit(root);
-        return found;
-    }
+    public static List<GameObject> BlockObjectsInScene(GameSession s) => BlockObjects.InScene(s);
 
     /// The skeleton entry of an animated level.
-    public static int AnimatedEntry(int typeMap, int level, int maxNumber) => typeMap switch
-    {
-        3 => level == maxNumber - 2 ? 3 : level == maxNumber - 1 ? 4 : 5,
-        4 => 6,
-        _ => typeMap,
-    };
+    public static int AnimatedEntry(int typeMap, int level, int maxNumber) => BlockObjects.AnimatedEntry(typeMap, level, maxNumber);
 
     public static void AssertNoExceptions(GameSession s) =>
         Assert.DoesNotContain(s.Log.Entries, e => e.Level == LogLevel.Exception);

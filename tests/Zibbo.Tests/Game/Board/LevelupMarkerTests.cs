@@ -36,6 +36,21 @@ public class LevelupMarkerTests
         Assert.Equal(new Vector2(anchor.X, anchor.Y), new Vector2(ring.WorldPosition.X, ring.WorldPosition.Y));
     }
 
+    [Fact]
+    public void The_marker_draws_at_its_blocks_depth_so_blocks_in_front_still_cover_it()
+    {
+        var s = Armed();
+        foreach (var key in new[] { Key.Right, Key.Down })
+        {
+            s.Key(key);
+            s.Frame();
+            var (i, j) = s.LevelupMarker.Cell!.Value;
+            var block = s.Board.objRoot[i][j].GetChild(0);
+            var drawn = (Renderer?)block.GetComponent<MeshRenderer>() ?? block.GetComponent<SpriteRenderer>();
+            Assert.Equal(drawn!.SortingOrder, Ring(s).GetComponent<SpriteRenderer>()!.SortingOrder);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { Key.Right }, 0, 2)]               // over the empty [0][1]
     [InlineData(new[] { Key.Right, Key.Right }, 3, 3)]    // [0][3] is the highest block, not marked: the nearest further right

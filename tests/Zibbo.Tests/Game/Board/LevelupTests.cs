@@ -237,17 +237,16 @@ public class LevelupTests
     }
 
     [Fact]
-    public void A_level_up_that_fills_a_stuck_looking_board_runs_no_stuck_check()
+    public void A_level_up_that_leaves_the_board_stuck_ends_the_game()
     {
-        // Full, with one pair of 2s; raising one 2 leaves no equal neighbours.
+        // Full, with one pair of 2s; raising one 2 leaves no equal neighbours and no item to help.
         var s = Start("2-2-4-5-3-4-5-6-4-5-6-7-5-6-7-8", levelup: 1);
         s.Board.Levelup();
         Tap(s, 0, 1);
         Assert.Equal(3, s.Board.arrRoot[0][1]);
         Assert.True(s.Board.CheckGameover());
-        Assert.True(s.State.isPlay);
-        Assert.False(s.State.cvGameOver.ActiveSelf);
-        Assert.False(s.State.cvWaning.ActiveSelf);
+        Assert.False(s.State.isPlay);
+        Assert.True(s.State.cvGameOver.ActiveSelf);
     }
 
     [Fact]

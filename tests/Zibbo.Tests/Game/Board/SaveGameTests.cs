@@ -163,7 +163,7 @@ public class SaveGameTests
     }
 
     [Fact]
-    public void A_raise_restarts_the_photo_effect()
+    public void A_raise_starts_the_photo_effect_but_does_not_restart_one_still_showing()
     {
         var s = Prepared(With((0, 0, 3)));
         var effect = s.Board.objEffTakePhoto;
@@ -173,13 +173,15 @@ public class SaveGameTests
         Assert.True(effect.ActiveSelf);
         s.Advance(1.0);
         Assert.True(effect.ActiveSelf);
-        // A second raise restarts it: it stays on 1.5 s from now, not from the first raise.
+        // A second raise while it shows would be a second flash on top: it goes off 1.5 s after the first.
         Set(s, 0, 2, 5);
         s.Board.SaveGame();
-        s.Advance(1.0);
-        Assert.True(effect.ActiveSelf);
+        Assert.Equal("chup anh", s.State.grpNPC.CurrentAnimation());
         s.Advance(0.6);
         Assert.False(effect.ActiveSelf);
+        Set(s, 0, 3, 6);
+        s.Board.SaveGame();
+        Assert.True(effect.ActiveSelf);
     }
 
     [Fact]

@@ -84,6 +84,52 @@ public sealed class LanguageFileFailureTests : IDisposable
         Assert.Equal(["Pick a map", "Savanna", "Sea", "Ice"], s.State.StrLanguage);
         Assert.Equal("Savanna", s.LabelOf("txtTypeMap").Text);
         Assert.Equal(before, s.LabelOf("TxtMusic").Text);
-        Assert.Contains(s.Exceptions(), e => e.Message.Contains("CHANGE_LANGUAGE"));
+        Assert.Empty(s.Exceptions());
+
+        // Labels past the end were not dropped: a full language still reaches them.
+        s.MustClick("ButtonLanguageChange", 3);
+        Assert.Equal(s.State.StrLanguage[(int)TypeText.Music] + " " + s.State.StrLanguage[13], s.LabelOf("TxtMusic").Text);
+    }
+
+    [Fact]
+    public void A_missing_start_language_shows_English_and_other_languages_still_change_every_label()
+    {
+        Copy("EN");
+        Copy("FR");
+        var s = Start();
+        var english = File.ReadAllText(Path.Combine(_real, "lang", "EN.txt")).Split('_');
+
+        Assert.True(s.Log.Contains(LogLevel.Error, "\"CN\" is missing; showing English"));
+        Assert.Equal(english, s.State.StrLanguage);
+        Assert.Equal(english[(int)TypeText.AfricaTrip], s.LabelOf("txtTypeMap").Text);
+
+        s.MustClick("ButtonUI7Pause");
+        s.MustClick("ButtonPause1Language");
+        s.Advance(0.5);
+        s.MustClick("ButtonLanguageChange", 5);
+
+        var french = File.ReadAllText(Path.Combine(_real, "lang", "FR.txt")).Split('_');
+        Assert.Equal(french[(int)TypeText.AfricaTrip], s.LabelOf("txtTypeMap").Text);
+        Assert.Equal(french[(int)TypeText.Music] + " " + french[13], s.LabelOf("TxtMusic").Text);
+        Assert.Empty(s.Exceptions());
+    }
+
+    [Fact]
+    public void A_short_language_takes_English_for_the_slots_it_lacks()
+    {
+        Copy("CN");
+        Copy("EN");
+        Write("FR", "Choisir_Savane");
+        var s = Start();
+        s.MustClick("ButtonUI7Pause");
+        s.MustClick("ButtonPause1Language");
+        s.Advance(0.5);
+        s.MustClick("ButtonLanguageChange", 5);
+
+        var english = File.ReadAllText(Path.Combine(_real, "lang", "EN.txt")).Split('_');
+        Assert.True(s.Log.Contains(LogLevel.Warning, "\"FR\" holds 2 of 44 strings; the rest in English"));
+        Assert.Equal("Savane", s.LabelOf("txtTypeMap").Text);
+        Assert.Equal(english[(int)TypeText.Music] + " " + english[13], s.LabelOf("TxtMusic").Text);
+        Assert.Empty(s.Exceptions());
     }
 }
