@@ -150,7 +150,8 @@ printf '%-48s %10s\n' "bytes per move on a preference file" "$(headless alloc-fi
 printf '%-48s %10s\n' "engine, 200 objects + 50 tweens, step mean ms" "$(awk '$1 == "engine-step-ms:" { print $3 }' "$work/headless.txt")"
 if [ "$monkey_steps" -gt 0 ]; then
   printf '%-48s %10s\n' "monkey play with invariants, steps per second" "$(awk '$1 == "monkey-steps:" { print $6 }' "$work/headless.txt")"
-  printf '%-48s %10s\n' "human-speed monkey, liveness checks, steps/s" "$(awk '$1 == "human-monkey-steps:" { print $6 }' "$work/headless.txt")"
+  human="$(awk '$1 == "human-monkey-steps:" { print $6 }' "$work/headless.txt")"
+  [ -z "$human" ] || printf '%-48s %10s\n' "human-speed monkey, liveness checks, steps/s" "$human"
 fi
 echo
 echo "Raw reports of round 1:"
