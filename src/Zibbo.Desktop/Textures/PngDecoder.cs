@@ -8,12 +8,11 @@ namespace Zibbo.Desktop;
 /// A fast path for the PNGs the art generator writes: 8-bit RGB or RGBA, not interlaced. Inflating
 /// goes through the runtime's native zlib, several times quicker than a managed decoder on the
 /// 1080 x 1920 backgrounds. Anything else (palettes, grey, 16 bits, interlacing, a colour key) is
-/// declined, for the general decoder to take.
+/// declined, for the general decoder to take. Rows are inflated one at a time straight into the
+/// picture's texels: no copy of the compressed data and no whole inflated picture is held beside
+/// them (several full-size copies at once would raise the start's peak memory).
 public static class PngDecoder
 {
-    // Pictures this big or more are expanded to RGBA on several threads.
-    const int BandTexels = 256 * 1024;
-
     static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// Premultiplied RGBA, or null when this isn't a PNG of the kind handled here.
@@ -21,7 +20,7 @@ public static class PngDecoder
     {
         if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return null;
         int width = 0, height = 0, channels = 0;
-        using var compressed = new MemoryStream();
+        var compressed = new List<(int Start, int Length)>();
         for (var at = 8; at + 12 <= file.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
@@ -37,51 +36,56 @@ public static class PngDecoder
                 if (data[8] != 8 || channels == 0 || data[10] != 0 || data[11] != 0 || data[12] != 0) return null;
                 if (width <= 0 || height <= 0 || (long)width * height > 1 << 26) return null;
             }
-            else if (type.SequenceEqual("IDAT"u8)) compressed.Write(data);
+            else if (type.SequenceEqual("IDAT"u8)) compressed.Add((at + 8, length));
             else if (type.SequenceEqual("tRNS"u8) || type.SequenceEqual("PLTE"u8)) return null;
             else if (type.SequenceEqual("IEND"u8)) break;
             at += 12 + length;
         }
-        if (channels == 0 || compressed.Length == 0) return null;
-
-        var stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        compressed.Position = 0;
+        if (channels == 0 || compressed.Count == 0) return null;
         try
         {
-            using var inflate = new ZLibStream(compressed, CompressionMode.Decompress);
-            inflate.ReadExactly(raw);
+            using var inflate = new ZLibStream(new PngDataStream(file, compressed), CompressionMode.Decompress);
+            return Inflate(inflate, width, height, channels);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
         {
             return null;
         }
-        return Unfilter(raw, width, height, channels);
     }
 
-    static DecodedPicture? Unfilter(byte[] raw, int width, int height, int channels)
+    static DecodedPicture? Inflate(Stream inflate, int width, int height, int channels)
     {
-        // Rows are undone in place, each over the one above; the expansion to RGBA then needs no
-        // order and is shared out in bands when the picture is big (the backgrounds).
         var stride = width * channels;
+        var rgba = new byte[width * height * 4];
+        Span<byte> filter = stackalloc byte[1];
+        var opaque = true;
+        if (channels == 4)
+        {
+            // Each row is undone over the one above while that is still straight alpha, then the
+            // one above is premultiplied.
+            for (var y = 0; y < height; y++)
+            {
+                var row = rgba.AsSpan(y * stride, stride);
+                inflate.ReadExactly(filter);
+                inflate.ReadExactly(row);
+                var up = y == 0 ? new byte[stride] : rgba.AsSpan((y - 1) * stride, stride);
+                if (!Reconstruct(filter[0], row, up, channels)) return null;
+                if (y > 0) opaque &= PictureDecoder.Premultiply(up);
+            }
+            opaque &= PictureDecoder.Premultiply(rgba.AsSpan((height - 1) * stride, stride));
+            return new DecodedPicture(width, height, rgba, opaque);
+        }
+        var current = new byte[stride];
         var above = new byte[stride];
         for (var y = 0; y < height; y++)
         {
-            var at = y * (stride + 1);
-            var up = y == 0 ? above : raw.AsSpan(at - stride, stride);
-            if (!Reconstruct(raw[at], raw.AsSpan(at + 1, stride), up, channels)) return null;
+            inflate.ReadExactly(filter);
+            inflate.ReadExactly(current);
+            if (!Reconstruct(filter[0], current, above, channels)) return null;
+            Expand(current, rgba.AsSpan(y * width * 4, width * 4));
+            (current, above) = (above, current);
         }
-        var rgba = new byte[width * height * 4];
-        var bands = Math.Clamp(width * height / BandTexels, 1, Environment.ProcessorCount);
-        var seeThrough = 0;
-        Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
-        {
-            var opaque = true;
-            for (var y = band * height / bands; y < (band + 1) * height / bands; y++)
-                opaque &= Expand(raw.AsSpan(y * (stride + 1) + 1, stride), rgba.AsSpan(y * width * 4, width * 4), channels);
-            if (!opaque) Interlocked.Exchange(ref seeThrough, 1);
-        });
-        return new DecodedPicture(width, height, rgba, seeThrough == 0);
+        return new DecodedPicture(width, height, rgba, true);
     }
 
     /// Undoes one row's filter in place, over the row above (already undone; zeros for the first).
@@ -156,15 +160,10 @@ public static class PngDecoder
         p[2] = (byte)(v >> 16);
     }
 
-    /// One row into premultiplied RGBA; true when every texel of it is opaque.
+    /// One RGB row into opaque RGBA.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe bool Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
+    static unsafe void Expand(ReadOnlySpan<byte> row, Span<byte> rgba)
     {
-        if (channels == 4)
-        {
-            row.CopyTo(rgba);
-            return PictureDecoder.Premultiply(rgba);
-        }
         var pixels = row.Length / 3;
         var spread = Vector128.Create((byte)0, 1, 2, 255, 3, 4, 5, 255, 6, 7, 8, 255, 9, 10, 11, 255);
         var alpha = Vector128.Create(0xFF000000u).AsByte();
@@ -181,6 +180,5 @@ public static class PngDecoder
                 d[4 * i + 3] = 255;
             }
         }
-        return true;
     }
 }
