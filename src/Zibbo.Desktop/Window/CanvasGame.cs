@@ -184,11 +184,17 @@ public abstract class CanvasGame : Microsoft.Xna.Framework.Game
         _firstFrameShown = true;
         var ms = _clock.Elapsed.TotalMilliseconds;
         Log.Info($"First frame on screen {ms:F0} ms after the process started.");
+        ReleaseStartGarbage();
         if (!Benchmarking) return;
         // The wall clock too: bench/run.sh holds it against the moment it started the process.
         Console.Out.WriteLine($"first-frame-unix-us: {(DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10}");
         Console.Out.WriteLine($"first-frame-ms: {Format(ms)}");
     }
+
+    /// The start leaves most of its managed memory as garbage (the first screen's decoded pictures,
+    /// uploaded now; the scene's building): one full collection that hands the freed memory back,
+    /// about 5 ms once the first frame is on screen, keeps it from sitting under every later peak.
+    static void ReleaseStartGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     void AfterFrame()
     {
