@@ -65,7 +65,7 @@ public class PngDecoderTests
     [InlineData(4)]
     public void ABigPictureIsSeeThroughWhenOneTexelOfItsLastRowIs(int filter)
     {
-        // Big enough to be expanded in bands: the see-through texel is in the last one.
+        // The last row is premultiplied after the others, once no row below needs it straight.
         const int width = 1024, height = 768;
         var pixels = new byte[width * height * 4];
         new Random(filter).NextBytes(pixels);
