@@ -12,6 +12,7 @@ public interface IPreferenceStore
     /// characters in a buffer of its own, reused from change to change, and makes a string of them
     /// only when one is read.
     void SetString(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
+
     bool HasInt(string key);
     bool HasString(string key);
 
