@@ -36,17 +36,17 @@ public sealed class TextureAtlas : IDisposable
     /// batch's first page that much taller, the rows under its pictures left for someone else.
     public TextureRegion?[] Add(IReadOnlyList<DecodedPicture?> pictures, int spareRows = 0)
     {
-        var packer = new AtlasPacker(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
         var wanted = new List<AtlasPicture>(pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
             if (pictures[i] is { } p) wanted.Add(new AtlasPicture(i.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Width, p.Height));
-        var layout = packer.Pack(wanted);
+        var (layout, pageWidth) = AtlasWidth.Smallest(wanted, _maxPageSize, Padding, spareRows);
         var first = _pages.Count;
         foreach (var size in layout.Pages)
         {
-            var spare = _pages.Count == first && spareRows > 0 && size.Height + spareRows <= _maxPageSize ? spareRows : 0;
-            // A page with spare rows is made full width, for whoever takes them.
-            var width = spare > 0 ? _maxPageSize : size.Width;
+            // The spare rows keep their area whatever the page's width, for whoever takes them.
+            var rows = AtlasWidth.SpareRows(spareRows, _maxPageSize, pageWidth);
+            var spare = _pages.Count == first && spareRows > 0 && size.Height + rows <= _maxPageSize ? rows : 0;
+            var width = spare > 0 ? pageWidth : size.Width;
             var page = new Texture2D(_device, width, size.Height + spare, false, SurfaceFormat.Color) { Name = $"atlas page {_pages.Count}" };
             if (spare > 0) Spare = new AtlasSpare(page, size.Height);
             _pages.Add(page);
