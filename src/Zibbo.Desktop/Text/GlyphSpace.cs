@@ -13,8 +13,9 @@ public sealed class GlyphSpace : IAtlasSpareTaker
 
     public GlyphSpace(FontSystem fonts) => _fonts = fonts;
 
-    /// 512 rows of a 4096-wide page: twice the glyph atlas's own 1024 square.
-    public int Rows => 512;
+    /// 256 rows of a 4096-wide page (or as many texels in more rows of a narrower one): the glyph
+    /// atlas's own 1024 square in area, where the first screen's text takes 44 rows of 260 texels.
+    public int Rows => 256;
 
     public void Take(AtlasSpare spare)
     {
