@@ -36,7 +36,7 @@ public sealed class TextureAtlas : IDisposable
     /// batch's first page that much taller, the rows under its pictures left for someone else.
     public TextureRegion?[] Add(IReadOnlyList<DecodedPicture?> pictures, int spareRows = 0)
     {
-        var packer = new AtlasPacker(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
+        var packer = Packer();
         var wanted = new List<AtlasPicture>(pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
             if (pictures[i] is { } p) wanted.Add(new AtlasPicture(i.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Width, p.Height));
@@ -63,11 +63,16 @@ public sealed class TextureAtlas : IDisposable
         return regions;
     }
 
+    /// Whether Add would pack a picture of this size (else it needs a texture of its own).
+    public bool Packs(int width, int height) => Packer().Takes(width, height);
+
     public void Dispose()
     {
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
     }
+
+    AtlasPacker Packer() => new(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
 
     void Upload(Texture2D page, AtlasPlacement at, byte[] rgba) =>
         _pieces.Write(at, Padding, rgba, (area, texels, start, count) => page.SetData(0, area, texels, start, count));
