@@ -8,7 +8,8 @@ namespace Zibbo.Benchmarks;
 /// the window's drawer reads them), headless through GameApp: with nothing happening, and while
 /// swiping on the board again and again; also per board change. Run once on a memory store and once
 /// on a preference file in a temporary folder, as the window keeps it; and once with the undo history
-/// already at its cap of 40 boards, where every move drops one board and adds one.
+/// already at its cap of 40 boards, where every move drops one board and adds one. Moves are counted
+/// twice: the first ones after start, then as many again.
 public sealed class AllocationBench
 {
     const int WarmUpFrames = 120;
@@ -50,6 +51,14 @@ public sealed class AllocationBench
         var idle = Measure(app, _ => { });
         o.WriteLine($"{prefix}-idle-bytes-per-frame: {idle / Frames:F1} ({app.DrawList.Items.Count} draw items)");
 
+        // The first moves after start also pay for what the game makes once and keeps (lists and pools
+        // growing, a store's buffer for a value): counted apart, then the same swiping again.
+        SwipeAndCount(o, prefix + "-first", app, prefs);
+        SwipeAndCount(o, prefix, app, prefs);
+    }
+
+    void SwipeAndCount(TextWriter o, string prefix, GameApp app, IPreferenceStore prefs)
+    {
         var moves = 0;
         var last = prefs.GetString("Save");
         var swiping = Measure(app, frame =>
@@ -59,7 +68,7 @@ public sealed class AllocationBench
             if (now != last) { moves++; last = now; }
         });
         o.WriteLine($"{prefix}-swiping-bytes-per-frame: {swiping / Frames:F1} ({moves} board changes in {Frames} frames)");
-        // Each move stores the whole undo history anew, so its length tells how much of a move that is.
+        // The undo history's length tells how much a move would cost if it were stored as a new string.
         var undo = prefs.GetString("Undo");
         var entries = undo.Length == 0 ? 0 : undo.Count(c => c == '.') + 1;
         o.WriteLine($"{prefix}-swiping-bytes-per-move: {(moves == 0 ? 0 : swiping / moves):F0} ({entries} boards, {undo.Length} characters, in the undo history at the end)");

@@ -15,6 +15,7 @@ public sealed class EarlyPreferenceStore : IPreferenceStore, IDisposable
     public void SetInt(string key, int value) => Store.SetInt(key, value);
     public string GetString(string key, string fallback = "") => Store.GetString(key, fallback);
     public void SetString(string key, string value) => Store.SetString(key, value);
+    public void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
     public bool HasInt(string key) => Store.HasInt(key);
     public bool HasString(string key) => Store.HasString(key);
     public void DeleteKey(string key) => Store.DeleteKey(key);

@@ -11,9 +11,10 @@ namespace Zibbo.Engine;
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     // Kept in key order, so the file is written in order without sorting; the game writes several
-    // values a move, so the text is made in one reused buffer by one reused writer.
+    // values a move, so the text is made in one reused buffer by one reused writer; a string given as
+    // characters is kept in a buffer of its own and written from there.
     readonly SortedList<string, int> _ints = new(StringComparer.Ordinal);
-    readonly SortedList<string, string> _strings = new(StringComparer.Ordinal);
+    readonly SortedList<string, StoredText> _strings = new(StringComparer.Ordinal);
     readonly ILog _log;
     readonly string _folder;
     readonly PreferenceFileOptions _options;
@@ -49,7 +50,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public bool LastWriteFailed { get; private set; }
 
     public int GetInt(string key, int fallback = 0) => _ints.TryGetValue(key, out var v) ? v : fallback;
-    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v : fallback;
+    public string GetString(string key, string fallback = "") => _strings.TryGetValue(key, out var v) ? v.ToString() : fallback;
     public bool HasInt(string key) => _ints.ContainsKey(key);
     public bool HasString(string key) => _strings.ContainsKey(key);
 
@@ -63,8 +64,21 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public void SetString(string key, string value)
     {
         value ??= "";
-        if (_strings.TryGetValue(key, out var old) && old == value) return;
-        _strings[key] = value;
+        if (_strings.TryGetValue(key, out var text))
+        {
+            if (!text.Set(value)) return;
+        }
+        else _strings[key] = new StoredText(value);
+        Changed();
+    }
+
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        if (_strings.TryGetValue(key, out var text))
+        {
+            if (!text.Set(value)) return;
+        }
+        else (_strings[key] = new StoredText()).Set(value);
         Changed();
     }
 
@@ -178,7 +192,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
                     if (_options.IsKnownString is { } known && !known(p.Name)) unknown++;
                     else if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { } v
                              && v.Length <= _options.MaxStringLength && !(mended && v.Contains('\uFFFD')))
-                        _strings[p.Name] = v;
+                        _strings[p.Name] = new StoredText(v);
                     else skipped++;
             }
             return true;
@@ -216,7 +230,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         for (var i = 0; i < _ints.Count; i++) w.WriteNumber(_ints.GetKeyAtIndex(i), _ints.GetValueAtIndex(i));
         w.WriteEndObject();
         w.WriteStartObject("strings");
-        for (var i = 0; i < _strings.Count; i++) w.WriteString(_strings.GetKeyAtIndex(i), _strings.GetValueAtIndex(i));
+        for (var i = 0; i < _strings.Count; i++) w.WriteString(_strings.GetKeyAtIndex(i), _strings.GetValueAtIndex(i).Span);
         w.WriteEndObject();
         w.WriteEndObject();
         w.Flush();

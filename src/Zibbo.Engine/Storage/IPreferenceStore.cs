@@ -7,6 +7,12 @@ public interface IPreferenceStore
     void SetInt(string key, int value);
     string GetString(string key, string fallback = "");
     void SetString(string key, string value);
+
+    /// The same as storing new string(value), for a value rebuilt often: a store that can keeps the
+    /// characters in a buffer of its own, reused from change to change, and makes a string of them
+    /// only when one is read.
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
+
     bool HasInt(string key);
     bool HasString(string key);
 

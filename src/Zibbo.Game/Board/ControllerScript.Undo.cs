@@ -7,6 +7,9 @@ public sealed partial class ControllerScript
 {
     public const int UndoLimit = 40;
 
+    // The history as the store keeps it, rebuilt in place on every change; room for a full one from the start.
+    readonly JoinedText _undoText = new(StoredKeys.LongestValue);
+
     public void SaveUndo()
     {
         var board = BoardString();
@@ -16,7 +19,7 @@ public sealed partial class ControllerScript
             lstUndo.RemoveAt(0);
             lstUndo.Add(board);
         }
-        Prefs.SetString(PrefKeys.Undo, string.Join('.', lstUndo));
+        StoreUndoHistory();
     }
 
     public void Undo()
@@ -35,7 +38,7 @@ public sealed partial class ControllerScript
         var board = lstUndo[^1];
         Prefs.SetString(PrefKeys.Save, board);
         lstUndo.RemoveAt(lstUndo.Count - 1);
-        Prefs.SetString(PrefKeys.Undo, string.Join('.', lstUndo));
+        StoreUndoHistory();
 
         // Entries are checked when the history is loaded, so this parse cannot fail.
         TryParseBoard(board, int.MaxValue, out var levels);
@@ -49,6 +52,9 @@ public sealed partial class ControllerScript
         }
         CheckStuck();
     }
+
+    /// Stores the history as one text, its boards joined by ".".
+    void StoreUndoHistory() => Prefs.SetString(PrefKeys.Undo, _undoText.Join(lstUndo, '.'));
 
     /// Loads the stored history; an entry that is not a board (a damaged store), or is the empty board
     /// (no move is made from one), is dropped with a warning.
