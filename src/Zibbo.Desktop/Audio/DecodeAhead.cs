@@ -5,21 +5,27 @@ namespace Zibbo.Desktop;
 
 /// Decodes a stream on its own thread into a small ring of chunks of 16-bit samples, staying a
 /// ring ahead of the reader, starting the stream over at its end when it loops. One reader takes
-/// the chunks in order; neither side waits for the other or allocates once running.
+/// the chunks in order; neither side waits for the other or allocates once running. The stream may
+/// be opened on that thread too (setting up a decoder costs milliseconds the game's thread can't spare).
 public sealed class DecodeAhead : IDisposable
 {
-    readonly IAudioReader _stream;
+    readonly Func<IAudioReader> _open;
+    IAudioReader? _stream;
     readonly bool _loop;
     readonly byte[][] _chunks;
     readonly int[] _lengths;
     readonly AutoResetEvent _taken = new(false);
     readonly Thread _worker;
     long _written, _read;
-    volatile bool _stopping, _ended;
+    volatile bool _stopping, _ended, _openFailed;
 
     public DecodeAhead(IAudioReader stream, bool loop, string name, int chunkSamples, int chunks)
+        : this(() => stream, loop, name, chunkSamples, chunks) { }
+
+    /// open runs first on the worker; if it throws, the voice is over before it began (OpenFailed).
+    public DecodeAhead(Func<IAudioReader> open, bool loop, string name, int chunkSamples, int chunks)
     {
-        _stream = stream;
+        _open = open;
         _loop = loop;
         _chunks = new byte[chunks][];
         _lengths = new int[chunks];
@@ -30,6 +36,9 @@ public sealed class DecodeAhead : IDisposable
 
     /// Set when the stream failed; what was decoded before is still handed out.
     public Exception? Failure { get; private set; }
+
+    /// The stream could not even be opened (Failure says why); set before Drained.
+    public bool OpenFailed => _openFailed;
 
     /// The stream is over (or failed, or stopped) and every chunk has been taken.
     public bool Drained => _ended && _read == Volatile.Read(ref _written);
@@ -68,17 +77,25 @@ public sealed class DecodeAhead : IDisposable
     {
         try
         {
+            IAudioReader stream;
+            try { stream = _stream = _open(); }
+            catch (Exception e)
+            {
+                Failure = e;
+                _openFailed = true;
+                return;
+            }
             var restartedEmpty = false;
             while (!_stopping)
             {
                 if (_written - Volatile.Read(ref _read) >= _chunks.Length) { _taken.WaitOne(100); continue; }
                 var slot = (int)(_written % _chunks.Length);
-                var n = _stream.Read(MemoryMarshal.Cast<byte, short>(_chunks[slot].AsSpan()));
+                var n = stream.Read(MemoryMarshal.Cast<byte, short>(_chunks[slot].AsSpan()));
                 if (n == 0)
                 {
                     // A loop starts over; a clip that gives nothing even from its start is over.
                     if (!_loop || restartedEmpty) break;
-                    _stream.Restart();
+                    stream.Restart();
                     restartedEmpty = true;
                     continue;
                 }
@@ -91,7 +108,7 @@ public sealed class DecodeAhead : IDisposable
         finally
         {
             _ended = true;
-            _stream.Dispose();
+            _stream?.Dispose();
         }
     }
 }

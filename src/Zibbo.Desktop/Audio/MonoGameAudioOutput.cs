@@ -68,7 +68,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         {
             try { stream.Pump(); }
             catch (Exception e) { ReportVoiceFailure(e, null); }
-            if (stream.Failure is { } failure) ReportVoiceFailure(failure, null);
+            if (stream.OpenFailed) Unplayable(stream.Clip, stream.Failure!);
+            else if (stream.Failure is { } failure) ReportVoiceFailure(failure, null);
         }
     }
 
@@ -98,20 +99,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     void PlayStreamed(int voice, AudioClip clip, Func<IAudioReader> open, bool loop, float volume)
     {
         if (_unplayable.Contains(clip)) return;
-        IAudioReader stream;
-        try { stream = open(); }
-        catch (Exception e)
-        {
-            _unplayable.Add(clip);
-            _log.Warning($"Sound \"{clip.Name}\" can't be played ({e.Message}); it stays silent.");
-            return;
-        }
-        try { _streams[voice] = new StreamedVoice(clip, stream, loop, volume); }
-        catch (Exception e)
-        {
-            stream.Dispose();
-            ReportVoiceFailure(e, clip);
-        }
+        try { _streams[voice] = new StreamedVoice(clip, open, loop, volume); }
+        catch (Exception e) { ReportVoiceFailure(e, clip); }
     }
 
     SoundEffect? Effect(AudioClip clip)
@@ -130,10 +119,14 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
         catch (Exception e)
         {
-            _unplayable.Add(clip);
-            _log.Warning($"Sound \"{clip.Name}\" can't be played ({e.Message}); it stays silent.");
+            Unplayable(clip, e);
             return null;
         }
+    }
+
+    void Unplayable(AudioClip clip, Exception e)
+    {
+        if (_unplayable.Add(clip)) _log.Warning($"Sound \"{clip.Name}\" can't be played ({e.Message}); it stays silent.");
     }
 
     void Use(int voice, Action<SoundEffectInstance> action)

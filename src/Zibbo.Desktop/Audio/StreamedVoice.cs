@@ -18,10 +18,12 @@ public sealed class StreamedVoice : IDisposable
     readonly DecodeAhead _decoder;
     bool _started, _paused;
 
-    public StreamedVoice(AudioClip clip, IAudioReader stream, bool loop, float volume)
+    /// open is called on the decoding worker, not here.
+    public StreamedVoice(AudioClip clip, Func<IAudioReader> open, bool loop, float volume)
     {
+        Clip = clip;
         _instance = new DynamicSoundEffectInstance(clip.SampleRate, AudioChannels.Mono) { Volume = volume };
-        try { _decoder = new DecodeAhead(stream, loop, clip.Name, ChunkSamples, ChunksAhead); }
+        try { _decoder = new DecodeAhead(open, loop, clip.Name, ChunkSamples, ChunksAhead); }
         catch
         {
             _instance.Dispose();
@@ -29,8 +31,13 @@ public sealed class StreamedVoice : IDisposable
         }
     }
 
+    public AudioClip Clip { get; }
+
     /// Set when the decoder failed; the voice then plays what it had and goes quiet.
     public Exception? Failure => _decoder.Failure;
+
+    /// The clip's file could not be opened: the voice never plays.
+    public bool OpenFailed => _decoder.OpenFailed;
 
     /// A clip that is not looped has played to its end.
     public bool Finished => _decoder.Drained && _instance.PendingBufferCount == 0;

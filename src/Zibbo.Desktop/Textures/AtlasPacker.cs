@@ -56,12 +56,20 @@ public sealed class AtlasPacker
         return new AtlasLayout(Pages, placed, left, Padding);
     }
 
-    /// Where a picture of this size goes, or null when it is not packed.
-    public AtlasPlacement? Place(int width, int height)
+    /// Whether a picture of this size is packed at all (else it needs a texture of its own).
+    public bool Takes(int width, int height)
     {
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
-        if (width <= 0 || height <= 0 || w > _pageWidth || h > _pageHeight || (long)w * h > _maxArea) return null;
+        return width > 0 && height > 0 && w <= _pageWidth && h <= _pageHeight && (long)w * h <= _maxArea;
+    }
+
+    /// Where a picture of this size goes, or null when it is not packed.
+    public AtlasPlacement? Place(int width, int height)
+    {
+        if (!Takes(width, height)) return null;
+        var w = width + 2 * Padding;
+        var h = height + 2 * Padding;
         var shelf = BestFit(w, h) ?? OpenShelf(h);
         var at = new AtlasPlacement(shelf.Page, shelf.Used + Padding, shelf.Y + Padding, width, height);
         shelf.Used += w;

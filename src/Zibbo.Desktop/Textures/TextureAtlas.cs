@@ -63,11 +63,16 @@ public sealed class TextureAtlas : IDisposable
         return regions;
     }
 
+    /// Whether Add would pack a picture of this size (else it needs a texture of its own).
+    public bool Packs(int width, int height) => Packer().Takes(width, height);
+
     public void Dispose()
     {
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
     }
+
+    AtlasPacker Packer() => new(_maxPageSize, _maxPageSize, Padding, (long)_maxPageSize * _maxPageSize / 16);
 
     void Upload(Texture2D page, AtlasPlacement at, byte[] rgba) =>
         _pieces.Write(at, Padding, rgba, (area, texels, start, count) => page.SetData(0, area, texels, start, count));

@@ -58,15 +58,30 @@ public sealed class TextureCache : IDisposable
     public void Prepare(IReadOnlyList<Texture> textures)
     {
         if (Missing(textures) == 0 && _ahead is null) return;
-        var ahead = _ahead;
-        _ahead = null;
-        var decoded = _missing.Count == 0 ? [] : PictureDecoder.DecodeAll(_paths);
-        if (ahead != null)
+        if (_ahead is null)
         {
-            _missing.InsertRange(0, _aheadTextures);
-            decoded = [.. ahead.GetAwaiter().GetResult(), .. decoded];
+            Store(_missing, PictureDecoder.DecodeAll(_paths));
+            return;
         }
-        Store(_missing, decoded);
+        // The new pictures decode on workers while this thread uploads the big ones decoded ahead
+        // (a background is the longest upload of the first frame); the rest go onto pages together.
+        var paths = _paths.ToArray();
+        var decoding = paths.Length == 0 ? null : Task.Run(() => PictureDecoder.DecodeAll(paths));
+        var aheadPictures = _ahead.GetAwaiter().GetResult();
+        _ahead = null;
+        var packed = new List<DecodedPicture?>(aheadPictures.Length + paths.Length);
+        for (var i = 0; i < _aheadTextures.Count; i++)
+        {
+            if (aheadPictures[i] is { } big && !_atlas.Packs(big.Width, big.Height)) _aheadTextures[i].Native = OwnTexture(_aheadTextures[i], big);
+            else
+            {
+                _missing.Insert(packed.Count, _aheadTextures[i]);
+                packed.Add(aheadPictures[i]);
+            }
+        }
+        _aheadTextures = [];
+        if (decoding != null) packed.AddRange(decoding.GetAwaiter().GetResult());
+        Store(_missing, [.. packed]);
     }
 
     /// Starts decoding these pictures on worker threads while this thread goes on (the first frame's,

@@ -5,7 +5,7 @@ using Zibbo.Engine;
 namespace Zibbo.Tests.Desktop;
 
 /// The music's decoding worker: everything the stream gives arrives once and in order, a loop runs
-/// on over its end, and a stream that ends, fails or gives nothing stops the worker cleanly.
+/// on over its end, and a stream that ends, fails, gives nothing or won't open stops the worker cleanly.
 public class DecodeAheadTests
 {
     [Theory]
@@ -36,6 +36,26 @@ public class DecodeAheadTests
         Assert.True(ahead.Drained);
         Assert.True(SpinWait.SpinUntil(() => stream.Disposed, 5000));
         ahead.Dispose();
+    }
+
+    [Fact]
+    public void The_stream_is_opened_on_the_worker_and_a_file_that_wont_open_ends_the_voice()
+    {
+        var caller = Environment.CurrentManagedThreadId;
+        var openedOn = caller;
+        using (var ahead = new DecodeAhead(() => { openedOn = Environment.CurrentManagedThreadId; return new CountingStream(1500); },
+                   loop: false, "test", chunkSamples: 1000, chunks: 3))
+        {
+            Assert.Equal(1500, Take(ahead, 1500).Count);
+            Assert.NotEqual(caller, openedOn);
+            Assert.False(ahead.OpenFailed);
+        }
+
+        using var broken = new DecodeAhead(() => throw new FileNotFoundException("no such file"), loop: true, "test", chunkSamples: 1000, chunks: 3);
+        Assert.True(SpinWait.SpinUntil(() => broken.Drained, 5000));
+        Assert.True(broken.OpenFailed);
+        Assert.IsType<FileNotFoundException>(broken.Failure);
+        Assert.Empty(Take(broken, 10));
     }
 
     [Fact]

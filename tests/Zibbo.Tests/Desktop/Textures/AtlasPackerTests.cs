@@ -78,9 +78,15 @@ public class AtlasPackerTests
     [Fact]
     public void LeavesOutWhatDoesNotFitOrIsTooLargeToBeWorthIt()
     {
-        var layout = new AtlasPacker(128, 128, 1, 40L * 40).Pack(
-            [new("wide", 127, 4), new("tall", 4, 127), new("big", 60, 60), new("empty", 0, 9), new("fits", 38, 38)]);
+        var packer = new AtlasPacker(128, 128, 1, 40L * 40);
+        AtlasPicture[] pictures = [new("wide", 127, 4), new("tall", 4, 127), new("big", 60, 60), new("empty", 0, 9), new("fits", 38, 38)];
+        // What the cache asks before packing (to upload the pictures left out on their own) agrees with packing.
+        var takes = pictures.Where(p => packer.Takes(p.Width, p.Height)).Select(p => p.Key).ToArray();
+
+        var layout = packer.Pack(pictures);
+
         Assert.Equal(["big", "empty", "tall", "wide"], layout.LeftOut.Order());
+        Assert.Equal(["fits"], takes);
         Assert.Single(layout.Pages);
     }
 
