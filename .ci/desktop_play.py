@@ -21,12 +21,7 @@ STUCK = "1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1"
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for f in os.listdir(OUT):
-        os.remove(os.path.join(OUT, f))
-    wp.OUT = OUT  # where the shared helpers keep the game's logs
-    wp.build()
-    buttons = wp.ui_map()
+    buttons = wp.prepare(OUT)
     display = wp.start_xvfb()
     failures = []
     try:

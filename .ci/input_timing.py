@@ -17,12 +17,7 @@ OUT = os.environ.get("TIMING_OUT", os.path.join(wp.ROOT, "artifacts/timing"))
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for f in os.listdir(OUT):
-        os.remove(os.path.join(OUT, f))
-    wp.OUT = OUT
-    wp.build()
-    buttons = wp.ui_map()
+    buttons = wp.prepare(OUT)
     server = wp.time_server()
     display = wp.start_xvfb()
     shots, failures = {}, []

@@ -20,12 +20,7 @@ BOARD = "1-2-3-0-2-1-0-0-0-0-5-0-0-0-0-1"
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for f in os.listdir(OUT):
-        os.remove(os.path.join(OUT, f))
-    window_play.OUT = OUT  # where Game keeps its screenshots and logs
-    window_play.build()
-    buttons = window_play.ui_map()
+    buttons = window_play.prepare(OUT)
     server = window_play.time_server()
     display = window_play.start_xvfb()
     shots, failures = {}, []

@@ -20,12 +20,7 @@ SLOW = 0.05  # a slide of 0.12 s takes 2.4 s of real time
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for f in os.listdir(OUT):
-        os.remove(os.path.join(OUT, f))
-    wp.OUT = OUT
-    wp.build()
-    buttons = wp.ui_map()
+    buttons = wp.prepare(OUT)
     server = wp.time_server()
     display = wp.start_xvfb()
     shots, failures = {}, []

@@ -27,11 +27,7 @@ TODAY = "23/12/2025"  # that day as the game stores a claimed gift: prepared gam
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
-    for f in os.listdir(OUT):
-        os.remove(os.path.join(OUT, f))
-    build()
-    buttons = ui_map()
+    buttons = prepare(OUT)
     server = time_server()
     display = start_xvfb()
     shots = {}
@@ -122,6 +118,17 @@ def main():
 
     failures += compare(shots)
     return verdict("window play", failures, f"{len(shots)} screenshots in {OUT}")
+
+
+def prepare(out):
+    """An empty screenshot folder that the shared helpers write into, a fresh build, and the buttons' map."""
+    global OUT
+    os.makedirs(out, exist_ok=True)
+    for f in os.listdir(out):
+        os.remove(os.path.join(out, f))
+    OUT = out
+    build()
+    return ui_map()
 
 
 def verdict(name, failures, done):
