@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the release archives a player runs without .NET: ./package.sh [RID...]
-# (default: linux-x64 win-x64 osx-arm64). Each is a self-contained, ahead-of-time (ReadyToRun)
-# publish with the assets, the icon and a licence file, written to
+# (default: linux-x64 win-x64 osx-arm64). Each is a self-contained, ahead-of-time publish with the
+# assets, the icon and a licence file: the machine's own platform a NativeAOT program, the others a
+# composite ReadyToRun image (the project says why), written to
 # dist/zibbo-<version>-<rid>.tar.gz (.zip for Windows); the Linux one also carries a .desktop file.
 # The version is the one in src/Zibbo.Desktop/Zibbo.Desktop.csproj, which --version prints.
 set -euo pipefail
@@ -25,7 +26,7 @@ package_file() { # package id (lower case), file inside it
   [ -n "$dir" ] && [ -f "$dir$2" ] && cat "$dir$2"
 }
 
-notices() { # output file
+notices() { # output file, rid when it is a NativeAOT build
   {
     sed "s/@VERSION@/$version/" packaging/NOTICES-header.txt
     cat packaging/licence-texts.txt
@@ -48,6 +49,10 @@ notices() { # output file
     package_file microsoft.netcore.app.runtime.linux-x64 LICENSE.TXT
     printf '\n%s\n.NET runtime — third-party notices\n%s\n' "${rule}" "${rule}"
     package_file microsoft.netcore.app.runtime.linux-x64 THIRD-PARTY-NOTICES.TXT
+    if [ -n "${2:-}" ]; then
+      printf '\n%s\n.NET NativeAOT compiler and runtime — third-party notices\n%s\n' "${rule}" "${rule}"
+      package_file "runtime.$2.microsoft.dotnet.ilcompiler" THIRD-PARTY-NOTICES.TXT
+    fi
   } >"$1"
 }
 rule="----------------------------------------------------------------------------------------------"
@@ -57,13 +62,17 @@ for rid in "${rids[@]}"; do
   stage="$work/$name"
   echo "package: $name"
   log="$work/$rid.log"
-  if ! dotnet publish "$project" -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+  aot=""
+  [ "$(dotnet msbuild "$project" -p:RuntimeIdentifier="$rid" -getProperty:PublishAot -nologo | tr -d '[:space:]')" = true ] && aot="$rid"
+  if ! dotnet publish "$project" -c Release -r "$rid" --self-contained true \
       -p:DebugType=none -o "$stage" -nologo -v q >"$log" 2>&1; then
     tail -n 40 "$log" >&2
     echo "package: the publish for $rid failed" >&2
     exit 1
   fi
-  notices "$stage/LICENSES.txt"
+  # Debug symbols (the native program's are as big as the program) stay out of the archive.
+  find "$stage" -type f \( -name '*.dbg' -o -name '*.pdb' \) -delete
+  notices "$stage/LICENSES.txt" "$aot"
   cp assets/art/icon/zibbo.png "$stage/zibbo.png"
   case "$rid" in
     win-*)

@@ -4,7 +4,9 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xauth xdotool x11-utils imagemagick libgl1-mesa-dri libglx-mesa0 libgl1 libegl1 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 python3)
+# gcc, libc6-dev and binutils link the native program the release archive carries (.ci/package_check.sh).
+packages=(xvfb xauth xdotool x11-utils imagemagick libgl1-mesa-dri libglx-mesa0 libgl1 libegl1 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 python3
+  gcc libc6-dev binutils)
 missing=()
 for p in "${packages[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
 if [ ${#missing[@]} -gt 0 ]; then

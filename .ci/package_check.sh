@@ -24,6 +24,8 @@ game="$place/zibbo-$version-linux-x64"
 for f in Zibbo LICENSES.txt zibbo.png zibbo.desktop assets/lang/EN.txt; do
   [ -e "$game/$f" ] || fail "the archive has no $f"
 done
+leftovers="$(cd "$game" && find . -name '*.dbg' -o -name '*.pdb')"
+[ -z "$leftovers" ] || fail "the archive carries debug symbols: $leftovers"
 
 # Our own display, so the game can start with an empty PATH.
 display=""
@@ -53,6 +55,8 @@ else
 fi
 [ "$status" -eq 0 ] || { tail -n 40 "$out/run.log" >&2; tail -n 40 "$data/zibbo.log" >&2 || true; fail "the unpacked game exited with status $status"; }
 grep -q "EXCEPTION" "$data/zibbo.log" && { grep -A3 EXCEPTION "$data/zibbo.log" | head -n 40 >&2; fail "the unpacked game logged exceptions"; }
+# The Linux archive is a trimmed native program: the host class named in the settings must survive it.
+grep -q "Host application" "$data/zibbo.log" && { grep "Host application" "$data/zibbo.log" >&2; fail "the unpacked game has no host application"; }
 grep -q "Game started from $game/assets" "$data/zibbo.log" || fail "the game did not take its assets from beside itself: $(grep 'Game started' "$data/zibbo.log")"
 python3 "$root/.ci/check_png.py" "$shot" --width 1080 --height 1920 || fail "the screenshot looks blank: $shot"
 cp "$data/zibbo.log" "$out/zibbo.log"

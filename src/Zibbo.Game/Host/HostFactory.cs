@@ -7,7 +7,11 @@ namespace Zibbo.Game;
 /// type up by name; a name that does not make a host leaves the bridge without one.
 public static class HostFactory
 {
-    [UnconditionalSuppressMessage("Trimming", "IL2057", Justification = "The class name is a deployment setting.")]
+    // The trimmed native program keeps only what code names, so the two hosts we ship are named here;
+    // any other class must be kept by whoever builds with it.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(DesktopHostApplication))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(RecordingHostApplication))]
+    [UnconditionalSuppressMessage("Trimming", "IL2057", Justification = "The class name is a deployment setting; the shipped hosts are kept above.")]
     public static IHostApplication? Create(string className, ILog log)
     {
         try
