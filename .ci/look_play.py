@@ -104,7 +104,9 @@ def board_prefs(m, save=None, levelup=0):
     goal = 9 + 2 * m
     rows = [[0, 2, 3, 0], [5, goal - 3, goal - 2, 6], [0, goal, goal - 1, 4], [2, 3, goal, 0]]
     board = save or "-".join(str(v) for row in rows for v in row)
-    ints = {"First": 1, "Typemap": m, "Map": 4, "Max": goal, "Score": 9876543210 % 2**31, "Best": 2147483647,
+    # The highest block stored is the board's own, as the game would have saved it.
+    highest = max(2, max(int(v) for v in board.split("-")))
+    ints = {"First": 1, "Typemap": m, "Map": 4, "Max": min(goal, highest), "Score": 9876543210 % 2**31, "Best": 2147483647,
             "Levelup": levelup}
     ints.update({f"Map{k}": 9 + 2 * k for k in range(5)})
     return json.dumps({"version": 1, "ints": ints, "strings": {"Save": board, "Daily": wp.TODAY}})
