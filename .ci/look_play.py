@@ -3,7 +3,7 @@
 five maps (their glow must stay under the cubes around them), a frame in the middle of a slide in each
 direction (run in slow motion, so the frame is caught mid-way), the level-up hint, and the popups
 whose ornaments and numbers must stay in place (pause with shop and language over it, game over, the
-collection row, the HUD with ten-digit numbers). Screenshots in artifacts/look/.
+collection row, the HUD with ten-digit numbers), and a board crowded with animated blocks. Screenshots in artifacts/look/.
 Fails when a screenshot is blank, when two screens look the same, or when the game logs an exception."""
 import json
 import os
@@ -64,6 +64,10 @@ def main():
             g.shot("collection", shots)
             g.drag(800, 1000, 500, 1000)
             g.shot("collection-scrolled", shots)
+            failures += g.problems()
+        # A crowded board: its sixteen blocks' glows and rays go through the half-resolution layer.
+        with Look(display, board_prefs(3, save="13-13-14-14-14-14-13-13-13-13-14-14-14-14-13-13"), buttons, server) as g:
+            g.shot("crowded-board", shots)
             failures += g.problems()
         with Look(display, board_prefs(4, save="1-2-1-2-2-1-2-1-1-2-1-2-2-1-2-1"), buttons, server) as g:
             g.shot("game-over", shots)

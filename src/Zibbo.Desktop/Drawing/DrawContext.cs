@@ -17,6 +17,9 @@ public sealed class DrawContext
 
     Matrix _transform = Matrix.Identity;
     bool _opaque;
+    bool _measuring;
+    float _measuredArea;
+    QuadBox _measuredBox;
 
     public DrawContext(SpriteBatch batch, TextureCache textures, FontStashTextMeasurer? fonts, Camera camera)
     {
@@ -43,6 +46,22 @@ public sealed class DrawContext
     }
 
     public void End() => Batch.End();
+
+    /// From now on, what is drawn is also measured: its pictures' summed canvas area and the box
+    /// they cover together.
+    public void Measure()
+    {
+        _measuring = true;
+        _measuredArea = 0;
+        _measuredBox = QuadBox.Nothing;
+    }
+
+    /// Ends the measuring, with what it found.
+    public (float Area, QuadBox Box) Measured()
+    {
+        _measuring = false;
+        return (_measuredArea, _measuredBox);
+    }
 
     /// Text and anything else drawn straight on the batch blends.
     public void Blended() => UseOpaque(false);
@@ -77,6 +96,7 @@ public sealed class DrawContext
         var sy = MathF.Abs(scaleY);
         var region = Textures.Get(sprite.Texture);
         UseOpaque(Hides(region, color, sprite.Width * sx * sprite.Height * sy));
+        if (_measuring) Add(sprite.Width * sx * sprite.Height * sy, QuadBox.Of(at.X, at.Y, sprite.Width, sprite.Height, ox, oy, sx, sy, rotation));
         Batch.Draw(region.Texture, at, region.Source(sprite), color, rotation, new XVector2(ox, oy), new XVector2(sx, sy), effects, 0);
     }
 
@@ -85,8 +105,15 @@ public sealed class DrawContext
     {
         if (source.Width <= 0 || source.Height <= 0 || width <= 0 || height <= 0) return;
         UseOpaque(Hides(region, color, width * height));
+        if (_measuring) Add(width * height, new QuadBox(x, y, x + width, y + height));
         Batch.Draw(region.Texture, new XVector2(x, y), source, color, 0, XVector2.Zero,
             new XVector2(width / source.Width, height / source.Height), SpriteEffects.None, 0);
+    }
+
+    void Add(float area, in QuadBox box)
+    {
+        _measuredArea += area;
+        _measuredBox = _measuredBox.Join(box);
     }
 
     static bool Hides(TextureRegion region, XColor color, float area) => region.Opaque && color.A == 255 && area >= OpaqueMinArea;

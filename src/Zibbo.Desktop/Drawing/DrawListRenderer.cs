@@ -4,8 +4,9 @@ using Zibbo.Engine;
 namespace Zibbo.Desktop;
 
 /// Draws whatever the scene's draw list holds, in its order (already back to front), in one sprite
-/// batch onto the canvas, after loading together the pictures it shows for the first time. An item
-/// that fails to draw is logged once and skipped; the frame goes on.
+/// batch onto the canvas, after loading together the pictures it shows for the first time; the
+/// blocks' effects go through SoftEffects when many are on the board. An item that fails to draw is
+/// logged once and skipped; the frame goes on.
 public sealed class DrawListRenderer
 {
     const int MaxReported = 256;
@@ -17,10 +18,12 @@ public sealed class DrawListRenderer
     readonly ImageItemDrawer _images;
     readonly LabelItemDrawer _labels;
     readonly FramePictures _pictures = new();
+    readonly SoftEffects? _soft;
     readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
 
-    public DrawListRenderer(DrawContext context, ILog log)
+    public DrawListRenderer(DrawContext context, ILog log, SoftEffects? soft = null)
     {
+        _soft = soft;
         _context = context;
         _log = log;
         _sprites = new SpriteItemDrawer(context);
@@ -34,29 +37,68 @@ public sealed class DrawListRenderer
     {
         var fresh = _pictures.Of(list);
         if (fresh.Count > 0) Prepare(fresh);
-        _context.Begin(transform);
         var items = list.Items;
+        var (start, end) = _soft is null ? (-1, -1) : SoftEffects.Run(items);
+        if (start < 0) _soft?.NoRun();
+        var box = QuadBox.Nothing;
+        var softly = start >= 0 && _soft!.Wanted && DrawSoftly(items, start, end, transform, out box);
+        _context.Begin(transform);
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            if (!(item.Alpha > 0)) continue;
-            try
+            if (i == start && softly)
             {
-                switch (item.Component)
-                {
-                    case SpriteRenderer sr when item.Kind == DrawKind.Sprite: _sprites.Draw(sr, item.Alpha); break;
-                    case SkeletonView view when item.Kind == DrawKind.Skeleton: _skeletons.Draw(view, item.Alpha, underlay: false); break;
-                    case SkeletonView view when item.Kind == DrawKind.SkeletonUnderlay: _skeletons.Draw(view, item.Alpha, underlay: true); break;
-                    case Image image when item.Kind == DrawKind.Image: _images.Draw(image, item.Alpha); break;
-                    case Label label when item.Kind == DrawKind.Label: _labels.Draw(label, item.Alpha); break;
-                }
+                _context.Blended();
+                _soft!.Composite(_context.Batch, box);
+                i = end - 1;
+                continue;
             }
-            catch (Exception e)
-            {
-                Report(item, e);
-            }
+            if (i == start) _context.Measure();
+            DrawItem(items[i]);
+            if (i == end - 1) Measured();
         }
         _context.End();
+    }
+
+    void DrawItem(DrawItem item)
+    {
+        if (!(item.Alpha > 0)) return;
+        try
+        {
+            switch (item.Component)
+            {
+                case SpriteRenderer sr when item.Kind == DrawKind.Sprite: _sprites.Draw(sr, item.Alpha); break;
+                case SkeletonView view when item.Kind == DrawKind.Skeleton: _skeletons.Draw(view, item.Alpha, underlay: false); break;
+                case SkeletonView view when item.Kind == DrawKind.SkeletonUnderlay: _skeletons.Draw(view, item.Alpha, underlay: true); break;
+                case Image image when item.Kind == DrawKind.Image: _images.Draw(image, item.Alpha); break;
+                case Label label when item.Kind == DrawKind.Label: _labels.Draw(label, item.Alpha); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Report(item, e);
+        }
+    }
+
+    // The run of effects drawn into the soft picture before the frame's own batch begins; box is what
+    // they cover.
+    bool DrawSoftly(IReadOnlyList<DrawItem> items, int start, int end, Matrix transform, out QuadBox box)
+    {
+        box = QuadBox.Nothing;
+        if (!_soft!.Begin(transform, out var softTransform)) return false;
+        _context.Begin(softTransform);
+        _context.Measure();
+        for (var i = start; i < end; i++) DrawItem(items[i]);
+        box = Measured();
+        _context.End();
+        _soft.End();
+        return true;
+    }
+
+    QuadBox Measured()
+    {
+        var (area, box) = _context.Measured();
+        _soft!.Measured(area, box);
+        return box;
     }
 
     void Prepare(IReadOnlyList<Texture> fresh)

@@ -18,6 +18,7 @@ public sealed class DesktopGame : CanvasGame
     readonly HashSet<string> _stepFailures = new(StringComparer.Ordinal);
     GameApp? _app;
     DrawListRenderer? _renderer;
+    SoftEffects? _soft;
     PointerInput? _pointer;
     PadReader? _pads;
     TextureCache? _textures;
@@ -51,7 +52,8 @@ public sealed class DesktopGame : CanvasGame
         _audio = early.Audio;
         _app = _building.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, Log) { SpareWanted = measurer is null ? null : new GlyphSpace(measurer.Fonts) };
-        _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log);
+        _soft = new SoftEffects(GraphicsDevice);
+        _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log, _soft);
 
         var sdl = new SdlMouse();
         if (sdl.Available) Log.Info($"Pointer read through SDL_GetMouseState from {sdl.Library}.");
@@ -126,6 +128,7 @@ public sealed class DesktopGame : CanvasGame
         catch (Exception e) { Log.Exception(e, "closing the preferences"); }
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
+        _soft?.Dispose();
         (_web as IDisposable)?.Dispose();
         base.UnloadContent();
     }

@@ -1,0 +1,104 @@
+using Microsoft.Xna.Framework.Graphics;
+using Zibbo.Engine;
+using Matrix = Microsoft.Xna.Framework.Matrix;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Zibbo.Desktop;
+
+/// The blocks' soft effects under them (their glows and rays), when many are on the board: drawn
+/// together into a picture at half the target's resolution, then laid on in one pass over the box
+/// they cover. A crowded board overlaps its effects several times over; at half the resolution they
+/// fill a quarter of the pixels, and soft pictures look the same. With few of them the extra pass
+/// would cost more than it saves, and they are drawn as before.
+public sealed class SoftEffects : IDisposable
+{
+    public const int Divisor = 2;
+
+    readonly GraphicsDevice _device;
+    readonly RenderTargetBinding[] _outer = new RenderTargetBinding[4];
+    RenderTarget2D? _picture;
+    Viewport _viewport;
+    int _outerCount;
+
+    public SoftEffects(GraphicsDevice device) => _device = device;
+
+    /// Whether the next frame draws its run softly: decided by the last frame's run.
+    public bool Wanted { get; private set; }
+
+    /// The first run of two or more effect underlays side by side in the drawing order (every
+    /// block's effects are drawn under all blocks, so a board's are one run); (-1, -1) when none.
+    public static (int Start, int End) Run(IReadOnlyList<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Kind != DrawKind.SkeletonUnderlay) continue;
+            var end = i;
+            while (end < items.Count && items[end].Kind == DrawKind.SkeletonUnderlay) end++;
+            if (end - i >= 2) return (i, end);
+            i = end;
+        }
+        return (-1, -1);
+    }
+
+    /// Drawing softly pays when a 1/Divisor² share of the pictures' area and the pass over their box
+    /// come to at most half of drawing them as they are (canvas pixels).
+    public static bool Pays(float area, float box) => area > 0 && area / (Divisor * Divisor) + box <= area / 2;
+
+    /// What the run drew this frame, its pictures' summed area and the box they cover.
+    public void Measured(float area, in QuadBox box) => Wanted = Pays(area, box.Area);
+
+    /// No run this frame.
+    public void NoRun() => Wanted = false;
+
+    /// Switches to the soft picture, cleared; false when there is no target to match (minimised).
+    /// softTransform maps the canvas onto it.
+    public bool Begin(Matrix transform, out Matrix softTransform)
+    {
+        softTransform = transform;
+        _viewport = _device.Viewport;
+        if (_viewport.Width < Divisor || _viewport.Height < Divisor) return false;
+        var w = _viewport.Width / Divisor;
+        var h = _viewport.Height / Divisor;
+        if (_picture is null || _picture.Width != w || _picture.Height != h)
+        {
+            _picture?.Dispose();
+            _picture = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _outerCount = _device.RenderTargetCount;
+        if (_outerCount > 0) _device.GetRenderTargets(_outer);
+        _device.SetRenderTarget(_picture);
+        _device.Clear(XColor.Transparent);
+        softTransform = transform * Matrix.CreateScale(w / (float)_viewport.Width, h / (float)_viewport.Height, 1);
+        return true;
+    }
+
+    /// Gives the frame's target back as it was; nothing of the frame is drawn there yet, and going
+    /// back to the window may clear it, so it is cleared black again as the frame began.
+    public void End()
+    {
+        if (_outerCount > 0) _device.SetRenderTargets(_outer.AsSpan(0, _outerCount).ToArray());
+        else _device.SetRenderTarget(null);
+        _device.Clear(XColor.Black);
+        _device.Viewport = _viewport;
+    }
+
+    /// Lays the soft picture over the canvas box it covers, in a blended batch begun with the canvas
+    /// transform.
+    public void Composite(SpriteBatch batch, in QuadBox box)
+    {
+        if (_picture is null) return;
+        var kx = _picture.Width / (float)CanvasSize.Width;
+        var ky = _picture.Height / (float)CanvasSize.Height;
+        var left = (int)Math.Clamp(MathF.Floor(box.Left * kx), 0, _picture.Width);
+        var top = (int)Math.Clamp(MathF.Floor(box.Top * ky), 0, _picture.Height);
+        var right = (int)Math.Clamp(MathF.Ceiling(box.Right * kx), 0, _picture.Width);
+        var bottom = (int)Math.Clamp(MathF.Ceiling(box.Bottom * ky), 0, _picture.Height);
+        if (right <= left || bottom <= top) return;
+        batch.Draw(_picture, new XVector2(left / kx, top / ky), new XRectangle(left, top, right - left, bottom - top), XColor.White, 0,
+            XVector2.Zero, new XVector2(1 / kx, 1 / ky), SpriteEffects.None, 0);
+    }
+
+    public void Dispose() => _picture?.Dispose();
+}
