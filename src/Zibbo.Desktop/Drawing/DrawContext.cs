@@ -7,29 +7,29 @@ using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Zibbo.Desktop;
 
-/// What the item drawers share: the batch, textures, fonts and the camera's world-to-canvas mapping.
-/// Large pictures that hide everything under them are drawn without blending (the same texels, at a
-/// fraction of a software renderer's cost).
+/// What the item drawers share: the frame's sprites, textures, fonts and the camera's world-to-canvas
+/// mapping. Drawers add sprites to the frame; they are drawn once the whole frame is known. Large
+/// pictures that hide everything under them are marked to be drawn without blending (the same
+/// texels, at a fraction of a software renderer's cost).
 public sealed class DrawContext
 {
     /// A quarter of the canvas: smaller pictures aren't worth ending the batch for.
     const float OpaqueMinArea = (float)CanvasSize.Width * CanvasSize.Height / 4;
 
-    Matrix _transform = Matrix.Identity;
-    bool _opaque;
-    bool _measuring;
-    float _measuredArea;
-    QuadBox _measuredBox;
-
-    public DrawContext(SpriteBatch batch, TextureCache textures, FontStashTextMeasurer? fonts, Camera camera)
+    public DrawContext(GraphicsDevice device, TextureCache textures, FontStashTextMeasurer? fonts, Camera camera)
     {
-        Batch = batch;
+        Text = new TextQuads(Frame, device);
         Textures = textures;
         Fonts = fonts;
         Camera = camera;
     }
 
-    public SpriteBatch Batch { get; }
+    /// The sprites drawn so far this frame, in order.
+    public FrameSprites Frame { get; } = new();
+
+    /// Where labels draw their glyphs: into the frame, blended.
+    public TextQuads Text { get; }
+
     public TextureCache Textures { get; }
 
     /// Null when no font could be loaded; text is then not drawn.
@@ -37,34 +37,8 @@ public sealed class DrawContext
     public Camera Camera { get; }
     public float PixelsPerUnit => Camera.PixelsPerUnit;
 
-    /// Starts the frame's batch; transform maps canvas pixels to the target's.
-    public void Begin(Matrix transform)
-    {
-        _transform = transform;
-        _opaque = false;
-        StartBatch();
-    }
-
-    public void End() => Batch.End();
-
-    /// From now on, what is drawn is also measured: its pictures' summed canvas area and the box
-    /// they cover together.
-    public void Measure()
-    {
-        _measuring = true;
-        _measuredArea = 0;
-        _measuredBox = QuadBox.Nothing;
-    }
-
-    /// Ends the measuring, with what it found.
-    public (float Area, QuadBox Box) Measured()
-    {
-        _measuring = false;
-        return (_measuredArea, _measuredBox);
-    }
-
-    /// Text and anything else drawn straight on the batch blends.
-    public void Blended() => UseOpaque(false);
+    /// Starts a frame with no sprites.
+    public void Begin() => Frame.Clear();
 
     public XVector2 ToCanvas(System.Numerics.Vector3 world) => ToCanvas(new System.Numerics.Vector2(world.X, world.Y));
 
@@ -95,38 +69,17 @@ public sealed class DrawContext
         var sx = MathF.Abs(scaleX);
         var sy = MathF.Abs(scaleY);
         var region = Textures.Get(sprite.Texture);
-        UseOpaque(Hides(region, color, sprite.Width * sx * sprite.Height * sy));
-        if (_measuring) Add(sprite.Width * sx * sprite.Height * sy, QuadBox.Of(at.X, at.Y, sprite.Width, sprite.Height, ox, oy, sx, sy, rotation));
-        Batch.Draw(region.Texture, at, region.Source(sprite), color, rotation, new XVector2(ox, oy), new XVector2(sx, sy), effects, 0);
+        var opaque = Hides(region, color, sprite.Width * sx * sprite.Height * sy);
+        Frame.Add(new SpriteQuad(region.Texture, region.Source(sprite), at, rotation, new XVector2(ox, oy), new XVector2(sx, sy), effects, color, opaque));
     }
 
     /// A texture region stretched over a canvas rectangle.
     public void DrawStretched(TextureRegion region, XRectangle source, float x, float y, float width, float height, XColor color)
     {
         if (source.Width <= 0 || source.Height <= 0 || width <= 0 || height <= 0) return;
-        UseOpaque(Hides(region, color, width * height));
-        if (_measuring) Add(width * height, new QuadBox(x, y, x + width, y + height));
-        Batch.Draw(region.Texture, new XVector2(x, y), source, color, 0, XVector2.Zero,
-            new XVector2(width / source.Width, height / source.Height), SpriteEffects.None, 0);
-    }
-
-    void Add(float area, in QuadBox box)
-    {
-        _measuredArea += area;
-        _measuredBox = _measuredBox.Join(box);
+        Frame.Add(new SpriteQuad(region.Texture, source, new XVector2(x, y), 0, XVector2.Zero,
+            new XVector2(width / source.Width, height / source.Height), SpriteEffects.None, color, Hides(region, color, width * height)));
     }
 
     static bool Hides(TextureRegion region, XColor color, float area) => region.Opaque && color.A == 255 && area >= OpaqueMinArea;
-
-    void UseOpaque(bool opaque)
-    {
-        if (opaque == _opaque) return;
-        Batch.End();
-        _opaque = opaque;
-        StartBatch();
-    }
-
-    void StartBatch() =>
-        Batch.Begin(SpriteSortMode.Deferred, _opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp,
-            DepthStencilState.None, RasterizerState.CullNone, null, _transform);
 }

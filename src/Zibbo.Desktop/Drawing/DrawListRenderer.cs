@@ -3,10 +3,11 @@ using Zibbo.Engine;
 
 namespace Zibbo.Desktop;
 
-/// Draws whatever the scene's draw list holds, in its order (already back to front), in one sprite
-/// batch onto the canvas, after loading together the pictures it shows for the first time; the
-/// blocks' effects go through SoftEffects when many are on the board. An item that fails to draw is
-/// logged once and skipped; the frame goes on.
+/// Draws whatever the scene's draw list holds, in its order (already back to front), after loading
+/// together the pictures it shows for the first time. The whole frame's sprites are gathered first;
+/// the blocks' effects go through SoftEffects when many are on the board, and the still sprites
+/// through the still layer's kept picture. An item that fails to draw is logged once and skipped;
+/// the frame goes on.
 public sealed class DrawListRenderer
 {
     const int MaxReported = 256;
@@ -18,14 +19,18 @@ public sealed class DrawListRenderer
     readonly ImageItemDrawer _images;
     readonly LabelItemDrawer _labels;
     readonly FramePictures _pictures = new();
+    readonly QuadPass _pass;
+    readonly StillLayer? _still;
     readonly SoftEffects? _soft;
     readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
 
-    public DrawListRenderer(DrawContext context, ILog log, SoftEffects? soft = null)
+    public DrawListRenderer(DrawContext context, ILog log, QuadPass pass, StillLayer? still = null, SoftEffects? soft = null)
     {
-        _soft = soft;
         _context = context;
         _log = log;
+        _pass = pass;
+        _still = still;
+        _soft = soft;
         _sprites = new SpriteItemDrawer(context);
         _skeletons = new SkeletonItemDrawer(context);
         _images = new ImageItemDrawer(context);
@@ -37,26 +42,37 @@ public sealed class DrawListRenderer
     {
         var fresh = _pictures.Of(list);
         if (fresh.Count > 0) Prepare(fresh);
-        var items = list.Items;
+        var (runStart, runEnd) = Gather(list.Items);
+        var frame = _context.Frame;
+        if (runEnd > runStart) DrawSoftly(frame, runStart, runEnd, transform);
+        if (_still is null) _pass.Draw(frame.Quads, transform);
+        else _still.Draw(frame, transform);
+    }
+
+    // Every item's sprites into the frame; returns where the effects' run landed among them.
+    (int Start, int End) Gather(IReadOnlyList<DrawItem> items)
+    {
+        _context.Begin();
+        var frame = _context.Frame;
         var (start, end) = _soft is null ? (-1, -1) : SoftEffects.Run(items);
-        if (start < 0) _soft?.NoRun();
-        var box = QuadBox.Nothing;
-        var softly = start >= 0 && _soft!.Wanted && DrawSoftly(items, start, end, transform, out box);
-        _context.Begin(transform);
+        var (runStart, runEnd) = (0, 0);
         for (var i = 0; i < items.Count; i++)
         {
-            if (i == start && softly)
-            {
-                _context.Blended();
-                _soft!.Composite(_context.Batch, box);
-                i = end - 1;
-                continue;
-            }
-            if (i == start) _context.Measure();
+            if (i == start) runStart = frame.Count;
             DrawItem(items[i]);
-            if (i == end - 1) Measured();
+            if (i == end - 1) runEnd = frame.Count;
         }
-        _context.End();
+        return (runStart, runEnd);
+    }
+
+    // The run's sprites into the soft picture, and the picture in their place, when that pays.
+    void DrawSoftly(FrameSprites frame, int start, int end, Matrix transform)
+    {
+        var (area, box) = frame.Measure(start, end);
+        if (!SoftEffects.Pays(area, box.Area) || !_soft!.Begin(transform, out var softTransform)) return;
+        _pass.Draw(frame.Quads[start..end], softTransform);
+        _soft.End();
+        if (_soft.Composite(box, out var quad)) frame.Replace(start, end, quad);
     }
 
     void DrawItem(DrawItem item)
@@ -79,30 +95,9 @@ public sealed class DrawListRenderer
         }
     }
 
-    // The run of effects drawn into the soft picture before the frame's own batch begins; box is what
-    // they cover.
-    bool DrawSoftly(IReadOnlyList<DrawItem> items, int start, int end, Matrix transform, out QuadBox box)
-    {
-        box = QuadBox.Nothing;
-        if (!_soft!.Begin(transform, out var softTransform)) return false;
-        _context.Begin(softTransform);
-        _context.Measure();
-        for (var i = start; i < end; i++) DrawItem(items[i]);
-        box = Measured();
-        _context.End();
-        _soft.End();
-        return true;
-    }
-
-    QuadBox Measured()
-    {
-        var (area, box) = _context.Measured();
-        _soft!.Measured(area, box);
-        return box;
-    }
-
     void Prepare(IReadOnlyList<Texture> fresh)
     {
+        _still?.Forget();
         try { _context.Textures.Prepare(fresh); }
         catch (Exception e) { _log.Exception(e, "loading pictures (each is tried again when drawn)"); }
     }

@@ -49,7 +49,6 @@ public sealed class LabelItemDrawer
         var outlined = label.OutlineWidth > 0 && label.OutlineColor.A > 0;
         var outlineColor = outlined ? DrawContext.Tint(label.OutlineColor, alpha) : default;
         var outline = new XVector2(label.OutlineWidth * kx, label.OutlineWidth * ky);
-        _context.Blended();
 
         for (var i = 0; i < lines.Count; i++, y += lineHeight)
         {
@@ -65,8 +64,8 @@ public sealed class LabelItemDrawer
             var at = new XVector2(x, y);
             if (outlined)
                 foreach (var offset in _outlineOffsets)
-                    _context.Batch.DrawString(font, line, at + offset * outline, outlineColor, 0, XVector2.Zero, glyphScale);
-            _context.Batch.DrawString(font, line, at, color, 0, XVector2.Zero, glyphScale);
+                    font.DrawText(_context.Text, line, at + offset * outline, outlineColor, 0, XVector2.Zero, glyphScale);
+            font.DrawText(_context.Text, line, at, color, 0, XVector2.Zero, glyphScale);
         }
     }
 }

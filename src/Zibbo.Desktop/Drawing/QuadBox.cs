@@ -17,6 +17,14 @@ public readonly record struct QuadBox(float Left, float Top, float Right, float 
 
     public float Area => Math.Max(0, Right - Left) * Math.Max(0, Bottom - Top);
 
+    /// The part the two share; the box of nothing when they don't.
+    public QuadBox Meet(in QuadBox other) => Overlaps(other)
+        ? new(Math.Max(Left, other.Left), Math.Max(Top, other.Top), Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom))
+        : Nothing;
+
+    /// Whether the two share any area; the box of nothing overlaps nothing.
+    public bool Overlaps(in QuadBox other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
+
     /// The box of a w x h rectangle whose origin point sits at (x, y), scaled, then turned by rotation
     /// radians about that point (the sprite batch's own order).
     public static QuadBox Of(float x, float y, float width, float height, float originX, float originY, float scaleX, float scaleY, float rotation)

@@ -24,9 +24,6 @@ public sealed class SoftEffects : IDisposable
 
     public SoftEffects(GraphicsDevice device) => _device = device;
 
-    /// Whether the next frame draws its run softly: decided by the last frame's run.
-    public bool Wanted { get; private set; }
-
     /// The first run of two or more effect underlays side by side in the drawing order (every
     /// block's effects are drawn under all blocks, so a board's are one run); (-1, -1) when none.
     public static (int Start, int End) Run(IReadOnlyList<DrawItem> items)
@@ -45,12 +42,6 @@ public sealed class SoftEffects : IDisposable
     /// Drawing softly pays when a 1/Divisor² share of the pictures' area and the pass over their box
     /// come to at most half of drawing them as they are (canvas pixels).
     public static bool Pays(float area, float box) => area > 0 && area / (Divisor * Divisor) + box <= area / 2;
-
-    /// What the run drew this frame, its pictures' summed area and the box they cover.
-    public void Measured(float area, in QuadBox box) => Wanted = Pays(area, box.Area);
-
-    /// No run this frame.
-    public void NoRun() => Wanted = false;
 
     /// Switches to the soft picture, cleared; false when there is no target to match (minimised).
     /// softTransform maps the canvas onto it.
@@ -84,20 +75,22 @@ public sealed class SoftEffects : IDisposable
         _device.Viewport = _viewport;
     }
 
-    /// Lays the soft picture over the canvas box it covers, in a blended batch begun with the canvas
-    /// transform.
-    public void Composite(SpriteBatch batch, in QuadBox box)
+    /// The sprite that lays the soft picture over the canvas box it covers, blended; false when
+    /// there is no picture or the box is off it. The picture is drawn anew every frame.
+    public bool Composite(in QuadBox box, out SpriteQuad quad)
     {
-        if (_picture is null) return;
+        quad = default;
+        if (_picture is null) return false;
         var kx = _picture.Width / (float)CanvasSize.Width;
         var ky = _picture.Height / (float)CanvasSize.Height;
         var left = (int)Math.Clamp(MathF.Floor(box.Left * kx), 0, _picture.Width);
         var top = (int)Math.Clamp(MathF.Floor(box.Top * ky), 0, _picture.Height);
         var right = (int)Math.Clamp(MathF.Ceiling(box.Right * kx), 0, _picture.Width);
         var bottom = (int)Math.Clamp(MathF.Ceiling(box.Bottom * ky), 0, _picture.Height);
-        if (right <= left || bottom <= top) return;
-        batch.Draw(_picture, new XVector2(left / kx, top / ky), new XRectangle(left, top, right - left, bottom - top), XColor.White, 0,
-            XVector2.Zero, new XVector2(1 / kx, 1 / ky), SpriteEffects.None, 0);
+        if (right <= left || bottom <= top) return false;
+        quad = new SpriteQuad(_picture, new XRectangle(left, top, right - left, bottom - top), new XVector2(left / kx, top / ky), 0,
+            XVector2.Zero, new XVector2(1 / kx, 1 / ky), SpriteEffects.None, XColor.White, Opaque: false, Live: true);
+        return true;
     }
 
     public void Dispose() => _picture?.Dispose();

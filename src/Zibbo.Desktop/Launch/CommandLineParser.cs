@@ -30,6 +30,8 @@ public static class CommandLineParser
           --bench-frames N      time N frames after a warm-up, print the figures, exit
           --bench-idle S        with --bench-frames: then S seconds at the game's pace,
                                 taking the CPU used when idle (default 10, 0 skips)
+          --draw-all            draw every sprite every frame, keeping no picture of
+                                the still ones (the same frames; to compare)
           --help                show this text
           --version             show the version
         """;
@@ -57,6 +59,10 @@ public static class CommandLineParser
                 case "--scores":
                     if (inline != null) return Invalid(options, $"{flag} takes no value");
                     options = options with { Scores = true };
+                    continue;
+                case "--draw-all":
+                    if (inline != null) return Invalid(options, $"{flag} takes no value");
+                    options = options with { DrawAll = true };
                     continue;
             }
             if (flag is not ("--data-dir" or "--screenshot" or "--frames" or "--seed" or "--time-service" or "--bench-frames" or "--bench-idle" or "--language" or "--slow-motion"))

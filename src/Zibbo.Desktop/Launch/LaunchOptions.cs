@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// The game's time runs at this share of real time (1 normally; less to look at animations).
     public float SlowMotion { get; init; } = 1f;
 
+    /// Draw every sprite every frame, with no kept picture of the still ones.
+    public bool DrawAll { get; init; }
+
     /// Time this many frames after a warm-up, print the figures and exit.
     public int? BenchFrames { get; init; }
 

@@ -18,6 +18,8 @@ public sealed class DesktopGame : CanvasGame
     readonly HashSet<string> _stepFailures = new(StringComparer.Ordinal);
     GameApp? _app;
     DrawListRenderer? _renderer;
+    StillLayer? _still;
+    QuadPass? _pass;
     SoftEffects? _soft;
     PointerInput? _pointer;
     PadReader? _pads;
@@ -43,7 +45,7 @@ public sealed class DesktopGame : CanvasGame
         _building = Task.Run(Build);
     }
 
-    protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items, {_textures?.Describe()}";
+    protected override string BenchDescription => _app is null ? "" : $"game, {_app.DrawList.Items.Count} draw items, {_textures?.Describe()}, the still picture drawn {_still?.Bakes} times";
 
     protected override void LoadScene(SpriteBatch batch)
     {
@@ -53,7 +55,9 @@ public sealed class DesktopGame : CanvasGame
         _app = _building.GetAwaiter().GetResult();
         _textures = new TextureCache(GraphicsDevice, Log) { SpareWanted = measurer is null ? null : new GlyphSpace(measurer.Fonts) };
         _soft = new SoftEffects(GraphicsDevice);
-        _renderer = new DrawListRenderer(new DrawContext(batch, _textures, measurer, _app.Scene.Camera), Log, _soft);
+        _pass = new QuadPass(batch);
+        _still = new StillLayer(GraphicsDevice, _pass, enabled: !Options.DrawAll);
+        _renderer = new DrawListRenderer(new DrawContext(GraphicsDevice, _textures, measurer, _app.Scene.Camera), Log, _pass, _still, _soft);
 
         var sdl = new SdlMouse();
         if (sdl.Available) Log.Info($"Pointer read through SDL_GetMouseState from {sdl.Library}.");
@@ -129,6 +133,8 @@ public sealed class DesktopGame : CanvasGame
         (_audio as IDisposable)?.Dispose();
         _textures?.Dispose();
         _soft?.Dispose();
+        _still?.Dispose();
+        _pass?.Dispose();
         (_web as IDisposable)?.Dispose();
         base.UnloadContent();
     }
