@@ -65,7 +65,8 @@ public sealed class StillLayer : IDisposable
         if (step == StillStep.Rebake) Bake(transform, viewport);
         Show();
         _pass.Draw(frame.Quads, transform, _plan.Shown);
-        foreach (var region in _plan.Regions) DrawRegion(frame, region, transform, viewport);
+        var regions = _plan.Regions;
+        for (var i = 0; i < regions.Count; i++) DrawRegion(frame, regions[i], transform, viewport);
     }
 
     public void Dispose()

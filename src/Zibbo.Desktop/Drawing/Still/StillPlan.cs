@@ -45,7 +45,7 @@ public sealed class StillPlan
     bool[] _shown = [];
     bool[] _candidate = [];
     int[] _live = [];
-    readonly List<QuadBox> _regions = [];
+    readonly List<QuadBox> _regions = new(64);
     QuadBox[] _moving = [];
     int _movingCount;
     QuadBox _movingBox;
