@@ -5,8 +5,8 @@ namespace Zibbo.Desktop;
 
 /// Draws whatever the scene's draw list holds, in its order (already back to front), after loading
 /// together the pictures it shows for the first time. The whole frame's sprites are gathered first;
-/// the blocks' effects go through SoftEffects when many are on the board, and the still sprites
-/// through the still layer's kept picture. An item that fails to draw is logged once and skipped;
+/// when many blocks' effects are on the board they stand still in their own pose (and go through
+/// SoftEffects while they move), and the still sprites through the still layer's kept picture. An item that fails to draw is logged once and skipped;
 /// the frame goes on.
 public sealed class DrawListRenderer
 {
@@ -23,6 +23,9 @@ public sealed class DrawListRenderer
     readonly StillLayer? _still;
     readonly SoftEffects? _soft;
     readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
+    SpriteQuad[] _lastRun = new SpriteQuad[64];
+    int _lastRunCount;
+    bool _resting;
 
     public DrawListRenderer(DrawContext context, ILog log, QuadPass pass, StillLayer? still = null, SoftEffects? soft = null)
     {
@@ -44,7 +47,12 @@ public sealed class DrawListRenderer
         if (fresh.Count > 0) Prepare(fresh);
         var (runStart, runEnd) = Gather(list.Items);
         var frame = _context.Frame;
-        if (runEnd > runStart) DrawSoftly(frame, runStart, runEnd, transform);
+        if (runEnd > runStart)
+        {
+            var unchanged = Unchanged(frame.Quads[runStart..runEnd]);
+            // Resting effects that stood still since the last frame go to the still picture as they are.
+            if (!(_resting && unchanged)) DrawSoftly(frame, runStart, runEnd, transform);
+        }
         if (_still is null) _pass.Draw(frame.Quads, transform);
         else _still.Draw(frame, transform);
     }
@@ -55,6 +63,7 @@ public sealed class DrawListRenderer
         _context.Begin();
         var frame = _context.Frame;
         var (start, end) = _soft is null ? (-1, -1) : SoftEffects.Run(items);
+        _resting = end - start >= SoftEffects.RestingCount;
         var (runStart, runEnd) = (0, 0);
         for (var i = 0; i < items.Count; i++)
         {
@@ -75,6 +84,16 @@ public sealed class DrawListRenderer
         if (_soft.Composite(box, out var quad)) frame.Replace(start, end, quad);
     }
 
+    // Whether the run's sprites are the last frame's; remembers them for the next.
+    bool Unchanged(ReadOnlySpan<SpriteQuad> run)
+    {
+        var same = run.SequenceEqual(_lastRun.AsSpan(0, _lastRunCount));
+        if (_lastRun.Length < run.Length) _lastRun = new SpriteQuad[run.Length * 2];
+        run.CopyTo(_lastRun);
+        _lastRunCount = run.Length;
+        return same;
+    }
+
     void DrawItem(DrawItem item)
     {
         if (!(item.Alpha > 0)) return;
@@ -84,7 +103,7 @@ public sealed class DrawListRenderer
             {
                 case SpriteRenderer sr when item.Kind == DrawKind.Sprite: _sprites.Draw(sr, item.Alpha); break;
                 case SkeletonView view when item.Kind == DrawKind.Skeleton: _skeletons.Draw(view, item.Alpha, underlay: false); break;
-                case SkeletonView view when item.Kind == DrawKind.SkeletonUnderlay: _skeletons.Draw(view, item.Alpha, underlay: true); break;
+                case SkeletonView view when item.Kind == DrawKind.SkeletonUnderlay: _skeletons.Draw(view, item.Alpha, underlay: true, _resting); break;
                 case Image image when item.Kind == DrawKind.Image: _images.Draw(image, item.Alpha); break;
                 case Label label when item.Kind == DrawKind.Label: _labels.Draw(label, item.Alpha); break;
             }

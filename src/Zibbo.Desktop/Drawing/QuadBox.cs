@@ -4,7 +4,7 @@ namespace Zibbo.Desktop;
 /// a margin for the filtering at its edges.
 public readonly record struct QuadBox(float Left, float Top, float Right, float Bottom)
 {
-    const float Margin = 2;
+    const float Margin = 1;
 
     /// A box that overlaps everything: for a sprite whose place can't be known.
     public static readonly QuadBox Everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);

@@ -5,13 +5,14 @@ namespace Zibbo.Desktop;
 
 /// A posed skeleton: every slot's sprite at its bone, back to front in slot order. The underlay is
 /// the mesh renderer's leading slots, drawn as an item of their own; the rest is everything after.
+/// At rest, the slots are drawn in the skeleton's own pose, as if no animation played.
 public sealed class SkeletonItemDrawer
 {
     readonly DrawContext _context;
 
     public SkeletonItemDrawer(DrawContext context) => _context = context;
 
-    public void Draw(SkeletonView view, float alpha, bool underlay)
+    public void Draw(SkeletonView view, float alpha, bool underlay, bool rest = false)
     {
         var data = view.Data;
         if (data is null) return;
@@ -26,9 +27,9 @@ public sealed class SkeletonItemDrawer
         {
             var sprite = view.SlotSprite(s);
             if (sprite is null) continue;
-            var color = DrawContext.Tint(view.SlotColor(s), alpha);
+            var color = DrawContext.Tint(rest ? view.SlotRestColor(s) : view.SlotColor(s), alpha);
             if (color.A == 0) continue;
-            var t = new SlotTransform(view.SlotPose(s) * place);
+            var t = new SlotTransform((rest ? view.SlotRestPose(s) : view.SlotPose(s)) * place);
             var k = _context.PixelsPerUnit / sprite.PixelsPerUnit;
             // The canvas's y points down, so a counter-clockwise turn in the world is a negative one here.
             _context.DrawSprite(sprite, _context.ToCanvas(t.Position), -t.Rotation, t.ScaleX * k, t.ScaleY * k, false, color);

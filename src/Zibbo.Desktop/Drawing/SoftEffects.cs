@@ -16,6 +16,10 @@ public sealed class SoftEffects : IDisposable
 {
     public const int Divisor = 2;
 
+    /// From this many blocks' effects in the run, they stand still in their own pose: sixteen swaying,
+    /// pulsing glows over one another read as one glow, and standing still they join the still picture.
+    public const int RestingCount = 6;
+
     readonly GraphicsDevice _device;
     readonly RenderTargetBinding[] _outer = new RenderTargetBinding[4];
     RenderTarget2D? _picture;

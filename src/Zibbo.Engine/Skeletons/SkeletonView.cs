@@ -9,6 +9,7 @@ public sealed class SkeletonView : Component
     readonly List<Track> _tracks = new() { new Track() };
     Matrix3x2[] _bonePose = [];
     Matrix3x2[] _slotPose = [];
+    Matrix3x2[] _slotRestPose = [];
     Color[] _slotColor = [];
     float _rotate, _tx, _ty, _sx, _sy;
 
@@ -20,6 +21,10 @@ public sealed class SkeletonView : Component
     public Matrix3x2 SlotPose(int slot) => _slotPose[slot];
     public Color SlotColor(int slot) => _slotColor[slot];
     public Sprite? SlotSprite(int slot) => Data!.Slots[slot].Sprite;
+
+    /// A slot's place and colour in the skeleton's own pose, as if no animation played.
+    public Matrix3x2 SlotRestPose(int slot) => _slotRestPose[slot];
+    public Color SlotRestColor(int slot) => Data!.Slots[slot].Color * Tint;
 
     public string? CurrentAnimation(int track = 0) => track < _tracks.Count ? _tracks[track].Current?.Name : null;
     public bool CurrentLoops(int track = 0) => track < _tracks.Count && _tracks[track].Loop;
@@ -36,6 +41,7 @@ public sealed class SkeletonView : Component
         _slotPose = new Matrix3x2[slots];
         _slotColor = new Color[slots];
         Pose();
+        _slotRestPose = (Matrix3x2[])_slotPose.Clone();
     }
 
     /// Plays the named animation now on a track. Unknown names are logged and leave the track empty.

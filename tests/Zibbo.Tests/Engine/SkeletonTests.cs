@@ -120,6 +120,23 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void The_rest_pose_stays_the_setup_pose_while_an_animation_plays()
+    {
+        var (t, v) = View();
+        var setup = v.SlotPose(1);
+        v.Tint = new Color(1, 1, 1, 0.5f);
+        v.SetAnimation(0, "spin", false);
+        t.Step(8, 0.25f);
+        Assert.NotEqual(setup, v.SlotPose(1));
+        Assert.Equal(setup, v.SlotRestPose(1));
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f * 0.5f), v.SlotRestColor(0)); // the slot's own colour, tinted
+        v.Data = SkeletonJson.Parse(Json.Replace("\"x\": 1, \"y\": 0, \"rotation\": 90", "\"x\": 3, \"y\": 0, \"rotation\": 90"), n => Sprites.GetValueOrDefault(n));
+        v.Rebuild();
+        Assert.Equal(v.SlotPose(1), v.SlotRestPose(1)); // a rebuild takes the new data's
+        Assert.NotEqual(setup, v.SlotRestPose(1));
+    }
+
+    [Fact]
     public void A_looping_animation_wraps_and_one_that_does_not_holds_its_last_key()
     {
         var (t, v) = View();

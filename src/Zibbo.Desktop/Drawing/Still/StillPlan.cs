@@ -5,11 +5,11 @@ namespace Zibbo.Desktop;
 /// Decides, frame by frame, which sprites a still picture holds and what is drawn over it. The
 /// picture holds sprites that stayed the same for a few frames (drawn once, in order); over it go the
 /// sprites it doesn't hold, in order. Where one of those lies under a sprite the picture holds, the
-/// order matters: that place is a region, drawn again from the bottom with everything over it. A
-/// sprite over a large moving one stays out of the picture instead, as a region there would cost more
-/// than the sprite. The result is the frame, pixel for pixel. The picture is drawn anew when a sprite
-/// it holds changes or goes, or, at most once a second, when it could hold notably more or its
-/// regions grew costly.
+/// order matters: the place they share is a region, drawn again from the bottom with everything over
+/// it. A sprite that would need more redrawing than it costs itself stays out of the picture
+/// instead. The result is the frame, pixel for pixel. The picture is drawn anew when a sprite it holds
+/// changes or goes, or, at most once a second, when it could hold notably more or its regions grew
+/// costly.
 public sealed class StillPlan
 {
     /// Frames a sprite must stay the same before the picture takes it.
@@ -18,9 +18,9 @@ public sealed class StillPlan
     /// Frames between two bakes that are not forced by a change.
     public const int GrowGapFrames = 45;
 
-    /// Canvas area: a moving sprite larger than this keeps what is over it out of the picture; a
-    /// smaller one under a held sprite makes a region.
-    public const float SmallArea = 0.01f * Canvas;
+    /// A region is drawn again through every layer there: a sprite is left out of the picture when
+    /// this many times the area it shares with moving sprites under it is more than its own.
+    public const float RegionDepth = 3;
 
     /// Canvas area newly settled sprites must add for a bake of their own.
     public const float GrowArea = 0.05f * Canvas;
@@ -32,11 +32,11 @@ public sealed class StillPlan
     public const float PictureCost = 1f * Canvas;
 
     const float Canvas = (float)CanvasSize.Width * CanvasSize.Height;
-    const int Lookahead = 4;
     const int AgeCap = 1 << 20;
+    const float JoinSlack = 1.25f;
 
-    SpriteQuad[] _last = [];
-    int[] _lastAges = [];
+    Dictionary<SpriteQuad, int> _lastAges = new(512);
+    Dictionary<SpriteQuad, int> _nextAges = new(512);
     int _lastCount;
     int[] _ages = [];
     SpriteQuad[] _kept = [];
@@ -46,9 +46,6 @@ public sealed class StillPlan
     bool[] _candidate = [];
     int[] _live = [];
     readonly List<QuadBox> _regions = new(64);
-    QuadBox[] _moving = [];
-    int _movingCount;
-    QuadBox _movingBox;
     int _sinceBake;
 
     /// What the picture holds, in drawing order, once a step says Rebake.
@@ -114,34 +111,17 @@ public sealed class StillPlan
         return PictureCost + over + regionCost < all;
     }
 
-    // How many frames each sprite has looked the same: matched against the last frame in order, looking
-    // a few places ahead on either side, so a sprite coming or going doesn't reset all after it.
+    // How many frames each sprite has looked the same: found, as it is, among the last frame's. Their
+    // order is Match's concern.
     void Age(ReadOnlySpan<SpriteQuad> quads)
     {
-        var last = _last.AsSpan(0, _lastCount);
-        var j = 0;
+        _nextAges.Clear();
         for (var i = 0; i < quads.Length; i++)
         {
             ref readonly var quad = ref quads[i];
-            var found = quad.Live || !float.IsFinite(quad.Area) ? -1 : Find(last, j, quad);
-            if (found >= 0)
-            {
-                _ages[i] = Math.Min(_lastAges[found] + 1, AgeCap);
-                j = found + 1;
-                continue;
-            }
-            _ages[i] = 0;
-            // A changed sprite in the old one's place: step past that one, unless it comes again soon.
-            if (j < last.Length && Find(quads, i + 1, last[j]) < 0) j++;
+            _ages[i] = !quad.Live && float.IsFinite(quad.Area) && _lastAges.TryGetValue(quad, out var age) ? Math.Min(age + 1, AgeCap) : 0;
+            _nextAges.TryAdd(quad, _ages[i]);
         }
-    }
-
-    static int Find(ReadOnlySpan<SpriteQuad> quads, int from, in SpriteQuad quad)
-    {
-        var to = Math.Min(quads.Length, from + Lookahead + 1);
-        for (var k = from; k < to; k++)
-            if (quads[k].Equals(quad)) return k;
-        return -1;
     }
 
     // Whether every kept sprite is in this frame, in order; marks them shown.
@@ -156,8 +136,8 @@ public sealed class StillPlan
         return p == _keptCount;
     }
 
-    // The boxes of the sprites drawn over the picture that lie under one it shows; returns the area of
-    // what is drawn again in them.
+    // Where a sprite drawn over the picture lies under one it shows: the boxes they share; returns the
+    // area of what is drawn again in them.
     float FindRegions(ReadOnlySpan<SpriteQuad> quads, ReadOnlySpan<QuadBox> boxes)
     {
         _regions.Clear();
@@ -175,11 +155,7 @@ public sealed class StillPlan
             for (var k = 0; k < live; k++)
             {
                 var j = _live[k];
-                if (j >= 0 && boxes[j].Overlaps(boxes[i]))
-                {
-                    AddRegion(boxes[j]);
-                    _live[k] = -1;
-                }
+                if (boxes[j].Overlaps(boxes[i])) AddRegion(boxes[j].Meet(boxes[i]));
             }
         }
         var cost = 0f;
@@ -189,13 +165,14 @@ public sealed class StillPlan
         return cost;
     }
 
-    // Joins a region to one it mostly overlaps, so the same pixels aren't drawn twice.
+    // Joins a region to one it overlaps or nearly touches, so the same pixels aren't drawn twice and
+    // the regions stay few.
     void AddRegion(QuadBox box)
     {
         for (var r = 0; r < _regions.Count; r++)
         {
             var joined = _regions[r].Join(box);
-            if (joined.Area > _regions[r].Area + box.Area) continue;
+            if (joined.Area > (_regions[r].Area + box.Area) * JoinSlack) continue;
             _regions.RemoveAt(r);
             AddRegion(joined);
             return;
@@ -203,22 +180,35 @@ public sealed class StillPlan
         _regions.Add(box);
     }
 
-    // Marks the sprites a picture made now could hold: settled ones not over a large moving sprite or
-    // one left out; returns their summed area.
+    // Marks the sprites a picture made now could hold: settled ones whose regions over the sprites
+    // left out under them cost less than drawing them; returns their summed area.
     float Candidates(ReadOnlySpan<SpriteQuad> quads, ReadOnlySpan<QuadBox> boxes)
     {
-        _movingCount = 0;
-        _movingBox = QuadBox.Nothing;
+        var live = 0;
+        var liveBox = QuadBox.Nothing;
         var area = 0f;
         for (var i = 0; i < quads.Length; i++)
         {
             var a = quads[i].Area;
-            var settled = _ages[i] >= SettleFrames;
-            _candidate[i] = settled && !UnderMoving(boxes[i]);
-            if (_candidate[i]) area += a;
-            else if (settled || boxes[i].Area > SmallArea) AddMoving(boxes[i]);
+            _candidate[i] = _ages[i] >= SettleFrames && Shared(boxes[i], boxes, live, liveBox) * RegionDepth < a;
+            if (_candidate[i])
+            {
+                area += a;
+                continue;
+            }
+            _live[live++] = i;
+            liveBox = liveBox.Join(boxes[i]);
         }
         return area;
+    }
+
+    // The area a box shares with the first count sprites of the live list.
+    float Shared(in QuadBox box, ReadOnlySpan<QuadBox> boxes, int count, in QuadBox all)
+    {
+        if (!box.Overlaps(all)) return 0;
+        var shared = 0f;
+        for (var k = 0; k < count; k++) shared += box.Meet(boxes[_live[k]]).Area;
+        return shared;
     }
 
     bool Same(int n) => _shown.AsSpan(0, n).SequenceEqual(_candidate.AsSpan(0, n));
@@ -235,24 +225,9 @@ public sealed class StillPlan
         _sinceBake = 0;
     }
 
-    void AddMoving(in QuadBox box)
-    {
-        _moving[_movingCount++] = box;
-        _movingBox = _movingBox.Join(box);
-    }
-
-    bool UnderMoving(in QuadBox box)
-    {
-        if (!box.Overlaps(_movingBox)) return false;
-        for (var k = 0; k < _movingCount; k++)
-            if (box.Overlaps(_moving[k])) return true;
-        return false;
-    }
-
     void Remember(ReadOnlySpan<SpriteQuad> quads)
     {
-        quads.CopyTo(_last);
-        _ages.AsSpan(0, quads.Length).CopyTo(_lastAges);
+        (_lastAges, _nextAges) = (_nextAges, _lastAges);
         _lastCount = quads.Length;
     }
 
@@ -261,12 +236,9 @@ public sealed class StillPlan
         if (_ages.Length >= n) return;
         var size = Math.Max(n, Math.Max(256, _ages.Length * 2));
         Array.Resize(ref _ages, size);
-        Array.Resize(ref _lastAges, size);
-        Array.Resize(ref _last, size);
         Array.Resize(ref _kept, size);
         Array.Resize(ref _shown, size);
         Array.Resize(ref _candidate, size);
         Array.Resize(ref _live, size);
-        Array.Resize(ref _moving, size);
     }
 }

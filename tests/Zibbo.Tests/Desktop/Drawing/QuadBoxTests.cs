@@ -4,7 +4,7 @@ namespace Zibbo.Tests.Desktop;
 
 public class QuadBoxTests
 {
-    const float M = 2; // the filtering margin
+    const float M = 1; // the filtering margin
 
     [Theory]
     // x, y, w, h, origin x, y, scale x, y, turn (degrees) -> left, top, right, bottom before the margin

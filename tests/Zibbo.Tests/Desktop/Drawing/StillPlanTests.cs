@@ -38,13 +38,14 @@ public class StillPlanTests
     // The cases of a sprite that moves every frame among still ones: where it is drawn, and what the
     // still ones over it become.
     [Theory]
-    [InlineData(true, 60, 60, "SSSSL", 0)]     // small, on top: drawn over the picture
-    [InlineData(false, 60, 60, "SLSSS", 1)]    // small, under a still one: a region
-    [InlineData(false, 500, 500, "SLLLS", 0)]  // large, under: the still one over it is left out, and so is the one over that
-    public void AMovingSpriteIsDrawnOverThePictureOrMakesARegion(bool onTop, int w, int h, string shown, int regions)
+    [InlineData(true, 300, 60, "SSSSL", 0)]     // small, on top: drawn over the picture
+    [InlineData(false, 300, 60, "SLSSS", 1)]    // small, under a still one: a region
+    [InlineData(false, 300, 500, "SLLLS", 0)]   // large, under: the still one over it is left out, and so is the one over that
+    [InlineData(false, 530, 500, "SLSLS", 1)]   // large, touching the still one's edge: a region there; the one it covers left out
+    public void AMovingSpriteIsDrawnOverThePictureOrMakesARegion(bool onTop, int y, int size, string shown, int regions)
     {
         var plan = new StillPlan();
-        SpriteQuad Mover(int f) => Quad(300 + f % 3, 300, w, h, 9);
+        SpriteQuad Mover(int f) => Quad(300 + f % 3, y, size, size, 9);
         var still = Quad(250, 250, 300, 300, 2);
         var over = Quad(400, 400, 300, 300, 3);
         var elsewhere = Quad(100, 1200, 800, 600, 4);
