@@ -21,12 +21,14 @@ public sealed class SoftEffects : IDisposable
     public const int RestingCount = 6;
 
     readonly GraphicsDevice _device;
-    readonly RenderTargetBinding[] _outer = new RenderTargetBinding[4];
+    readonly OffscreenPass _pass;
     RenderTarget2D? _picture;
-    Viewport _viewport;
-    int _outerCount;
 
-    public SoftEffects(GraphicsDevice device) => _device = device;
+    public SoftEffects(GraphicsDevice device)
+    {
+        _device = device;
+        _pass = new OffscreenPass(device);
+    }
 
     /// The first run of two or more effect underlays side by side in the drawing order (every
     /// block's effects are drawn under all blocks, so a board's are one run); (-1, -1) when none.
@@ -52,32 +54,22 @@ public sealed class SoftEffects : IDisposable
     public bool Begin(Matrix transform, out Matrix softTransform)
     {
         softTransform = transform;
-        _viewport = _device.Viewport;
-        if (_viewport.Width < Divisor || _viewport.Height < Divisor) return false;
-        var w = _viewport.Width / Divisor;
-        var h = _viewport.Height / Divisor;
+        var viewport = _device.Viewport;
+        if (viewport.Width < Divisor || viewport.Height < Divisor) return false;
+        var w = viewport.Width / Divisor;
+        var h = viewport.Height / Divisor;
         if (_picture is null || _picture.Width != w || _picture.Height != h)
         {
             _picture?.Dispose();
             _picture = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
-        _outerCount = _device.RenderTargetCount;
-        if (_outerCount > 0) _device.GetRenderTargets(_outer);
-        _device.SetRenderTarget(_picture);
-        _device.Clear(XColor.Transparent);
-        softTransform = transform * Matrix.CreateScale(w / (float)_viewport.Width, h / (float)_viewport.Height, 1);
+        _pass.Enter(_picture, XColor.Transparent);
+        softTransform = transform * Matrix.CreateScale(w / (float)viewport.Width, h / (float)viewport.Height, 1);
         return true;
     }
 
-    /// Gives the frame's target back as it was; nothing of the frame is drawn there yet, and going
-    /// back to the window may clear it, so it is cleared black again as the frame began.
-    public void End()
-    {
-        if (_outerCount > 0) _device.SetRenderTargets(_outer.AsSpan(0, _outerCount).ToArray());
-        else _device.SetRenderTarget(null);
-        _device.Clear(XColor.Black);
-        _device.Viewport = _viewport;
-    }
+    /// Gives the frame's target back as it was.
+    public void End() => _pass.Leave();
 
     /// The sprite that lays the soft picture over the canvas box it covers, blended; false when
     /// there is no picture or the box is off it. The picture is drawn anew every frame.

@@ -21,7 +21,7 @@ public sealed class StillLayer : IDisposable
     readonly GraphicsDevice _device;
     readonly QuadPass _pass;
     readonly StillPlan _plan = new();
-    readonly RenderTargetBinding[] _outer = new RenderTargetBinding[4];
+    readonly OffscreenPass _offscreen;
     RenderTarget2D? _picture;
     Texture2D? _white;
     Matrix _transform;
@@ -30,6 +30,7 @@ public sealed class StillLayer : IDisposable
     {
         _device = device;
         _pass = pass;
+        _offscreen = new OffscreenPass(device);
         Enabled = enabled;
     }
 
@@ -75,9 +76,7 @@ public sealed class StillLayer : IDisposable
         _white?.Dispose();
     }
 
-    // The kept sprites onto the picture, then the frame's target given back as it was: nothing of the
-    // frame is drawn there yet, and going back to the window may clear it, so it is cleared black as
-    // the frame began.
+    // The kept sprites onto the picture, before anything of the frame is drawn.
     void Bake(Matrix transform, Viewport viewport)
     {
         if (_picture is null || _picture.Width != viewport.Width || _picture.Height != viewport.Height)
@@ -86,15 +85,9 @@ public sealed class StillLayer : IDisposable
             _picture = new RenderTarget2D(_device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
                 RenderTargetUsage.PreserveContents);
         }
-        var outer = _device.RenderTargetCount;
-        if (outer > 0) _device.GetRenderTargets(_outer);
-        _device.SetRenderTarget(_picture);
-        _device.Clear(XColor.Black);
+        _offscreen.Enter(_picture, XColor.Black);
         _pass.Draw(_plan.Kept, transform);
-        if (outer > 0) _device.SetRenderTargets(_outer.AsSpan(0, outer).ToArray());
-        else _device.SetRenderTarget(null);
-        _device.Clear(XColor.Black);
-        _device.Viewport = viewport;
+        _offscreen.Leave();
         Bakes++;
     }
 
