@@ -15,6 +15,8 @@
 # Without a DISPLAY it starts its own Xvfb (1200 × 2000, as the tests use).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
+# What is built and measured: taken now, as the tree may move on while the rounds run.
+commit="$(git -C "$root" describe --always --dirty 2>/dev/null || echo '?')"
 runs="${RUNS:-5}"
 idle="${IDLE:-10}"
 frames="${FRAMES:-60}"
@@ -129,7 +131,7 @@ limit() { awk -v v="$1" -v t="$2" 'BEGIN { if (v == "") print "n/a"; else if (v 
 
 printf '\n%s, %s cores, load average %s before the window runs, %s after\n' \
   "$(date -u '+%Y-%m-%d %H:%M UTC')" "$(nproc)" "$load_before" "$load_after"
-printf 'commit %s, display %s, %s rounds, medians\n\n' "$(git -C "$root" describe --always --dirty 2>/dev/null || echo '?')" "$DISPLAY" "$runs"
+printf 'commit %s, display %s, %s rounds, medians\n\n' "$commit" "$DISPLAY" "$runs"
 printf '%-48s %10s %10s %8s %8s  %s\n' "window (game over yardstick, same round)" "game" "yardstick" "ratio" "target" ""
 row "start to first frame on screen, ms" game yard start-ms "" 1.25
 row "peak resident memory, MB" game yard peak-rss-mb "" 1.25
