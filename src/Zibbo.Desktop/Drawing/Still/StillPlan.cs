@@ -15,7 +15,7 @@ public sealed class StillPlan
     /// Frames a sprite must stay the same before the picture takes it.
     public const int SettleFrames = 8;
 
-    /// Frames between two bakes that are not forced by a change.
+    /// Frames between two looks for a better picture, when no change forces one.
     public const int GrowGapFrames = 45;
 
     /// A region is drawn again through every layer there: a sprite is left out of the picture when
@@ -46,7 +46,7 @@ public sealed class StillPlan
     bool[] _candidate = [];
     int[] _live = [];
     readonly List<QuadBox> _regions = new(64);
-    int _sinceBake;
+    int _sinceLook;
 
     /// What the picture holds, in drawing order, once a step says Rebake.
     public ReadOnlySpan<SpriteQuad> Kept => _kept.AsSpan(0, _keptCount);
@@ -73,12 +73,13 @@ public sealed class StillPlan
         Fit(n);
         Age(quads);
         Remember(quads);
-        _sinceBake = Math.Min(_sinceBake + 1, AgeCap);
+        _sinceLook = Math.Min(_sinceLook + 1, AgeCap);
         var holds = _keptCount > 0 && Match(quads);
         var cost = holds ? FindRegions(quads, boxes) : float.PositiveInfinity;
         var step = StillStep.UseKept;
-        if (!holds || _sinceBake >= GrowGapFrames)
+        if (!holds || _sinceLook >= GrowGapFrames)
         {
+            _sinceLook = 0;
             var area = Candidates(quads, boxes);
             var better = !holds || area >= _keptArea + GrowArea || (cost > RegionBudget && !Same(n));
             if (better && area >= worthArea && area > 0)
@@ -222,7 +223,6 @@ public sealed class StillPlan
             if (_candidate[i]) _kept[_keptCount++] = quads[i];
         }
         _keptArea = area;
-        _sinceBake = 0;
     }
 
     void Remember(ReadOnlySpan<SpriteQuad> quads)
