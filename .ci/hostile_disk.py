@@ -134,11 +134,15 @@ def two_windows(env):
             time.sleep(0.25)
         else:
             return ["the first window did not start"]
-        # Hidden, so the keys meant for the second window can't reach it.
+        # Hidden, so the keys meant for the second window can't reach it. The log line comes before the
+        # window is shown, so wait until it is on screen: hiding it earlier would be undone by its showing.
         first_window = find_window(env, first.pid)
-        if first_window:
-            subprocess.run(["xdotool", "windowunmap", "--sync", first_window], env=env)
+        if first_window is None:
+            return ["the first window did not appear"]
+        subprocess.run(["xdotool", "windowunmap", "--sync", first_window], env=env)
         time.sleep(1.0)
+        if find_window(env, first.pid, tries=1):
+            return ["the first window could not be hidden"]
         before = read(os.path.join(data, "prefs.json"))
         second = subprocess.Popen([window_play.EXE, "--data-dir", data, "--seed", "6", "--time-service", NO_TIME, "--frames", "400"],
                                   env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
@@ -148,7 +152,10 @@ def two_windows(env):
         else:
             # Moves in the second window change its board, but may not reach the file.
             time.sleep(1.0)
-            subprocess.run(["xdotool", "windowfocus", window], env=env, stderr=subprocess.DEVNULL)
+            try:
+                subprocess.run(["xdotool", "windowfocus", "--sync", window], env=env, stderr=subprocess.DEVNULL, timeout=30)
+            except subprocess.TimeoutExpired:
+                failures.append("the second window could not be given the keyboard")
             for key in ["Left", "Up", "Right", "Down", "Left", "Up"]:
                 subprocess.run(["xdotool", "key", key], env=env)
                 time.sleep(0.3)
@@ -172,9 +179,11 @@ def two_windows(env):
     return failures
 
 
-def find_window(env, pid):
-    for _ in range(120):
-        r = subprocess.run(["xdotool", "search", "--pid", str(pid), "--name", "Zibbo"], env=env, capture_output=True, text=True)
+def find_window(env, pid, tries=120):
+    """The process's window once it is on screen, or None."""
+    for _ in range(tries):
+        r = subprocess.run(["xdotool", "search", "--onlyvisible", "--pid", str(pid), "--name", "Zibbo"],
+                           env=env, capture_output=True, text=True)
         if r.stdout.split():
             return r.stdout.split()[0]
         time.sleep(0.5)
